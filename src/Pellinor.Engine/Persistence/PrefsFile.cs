@@ -1,0 +1,119 @@
+namespace Pellinor.Engine;
+
+/// <summary>
+/// The player's profile: typed integer, float and string keys kept in memory and saved to
+/// profile.json in one folder shortly after each change. Without a folder it lives in memory only.
+/// Reading a key through the getter of another type gives the default, as the game expects.
+/// </summary>
+public sealed partial class PrefsFile
+{
+    private readonly Dictionary<string, PrefsValue> _values;
+    private readonly ProfilePaths? _paths;
+    private readonly Action<string> _logError;
+    private readonly Action<string> _notifyPlayer;
+    private readonly Func<DateTime> _now;
+
+    public PrefsFile(string? folder, Action<string> logError, Action<string> notifyPlayer)
+        : this(folder, logError, notifyPlayer, static () => DateTime.Now)
+    {
+    }
+
+    internal PrefsFile(string? folder, Action<string> logError, Action<string> notifyPlayer, Func<DateTime> now)
+    {
+        ArgumentNullException.ThrowIfNull(logError);
+        ArgumentNullException.ThrowIfNull(notifyPlayer);
+        ArgumentNullException.ThrowIfNull(now);
+        _logError = logError;
+        _notifyPlayer = notifyPlayer;
+        _now = now;
+        if (folder is null)
+        {
+            _values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
+            return;
+        }
+
+        _paths = new ProfilePaths(folder);
+        PrefsLoadReport report = PrefsLoader.Load(_paths, now());
+        _values = report.Values;
+        _profileTrusted = report.ProfileTrusted;
+        // Keys restored from the backup are saved back as the profile at the next flush.
+        _dirty = report.FromBackup;
+        foreach (string line in report.Errors)
+        {
+            logError(line);
+        }
+        if (report.PlayerMessage is not null)
+        {
+            notifyPlayer(report.PlayerMessage);
+        }
+    }
+
+    /// <summary>The folder holding profile.json, or null for a profile kept in memory only.</summary>
+    public string? Folder => _paths?.Folder;
+
+    /// <summary>Every key, for diagnostics.</summary>
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <summary>$XDG_DATA_HOME/pellinor, or ~/.local/share/pellinor when that is unset.</summary>
+    public static string DefaultFolder() =>
+        DefaultFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    // A relative XDG_DATA_HOME is invalid by the XDG rules and is ignored.
+    internal static string DefaultFolder(string? xdgDataHome, string home) =>
+        Path.Combine(
+            !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+                ? xdgDataHome
+                : Path.Combine(home, ".local", "share"),
+            "pellinor");
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out PrefsValue v) && v.Kind == PrefsKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out PrefsValue v) && v.Kind == PrefsKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out PrefsValue v) && v.Kind == PrefsKind.String ? v.Text! : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, PrefsValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PrefsValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PrefsValue.Of(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            _dirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count > 0)
+        {
+            _values.Clear();
+            _dirty = true;
+        }
+    }
+
+    // Components may write the same value every frame; only a real change is worth a save.
+    private void Set(string key, PrefsValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out PrefsValue old) && old.SameAs(value))
+        {
+            return;
+        }
+        _values[key] = value;
+        _dirty = true;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Collections;
+
+namespace Pellinor.Engine;
+
+/// <summary>A game component driven by the engine's lifecycle steps.</summary>
+public abstract class MonoBehaviour : Behaviour
+{
+    internal bool awoken;
+    internal bool enabledState;
+    internal bool started;
+    internal bool startQueued;
+    internal MethodFlags methods;
+
+    /// <summary>On creation, or on first activation of an object created inactive.</summary>
+    protected virtual void Awake() { }
+
+    /// <summary>Once, before the first Update after the component is first enabled.</summary>
+    protected virtual void Start() { }
+
+    protected virtual void OnEnable() { }
+
+    protected virtual void OnDisable() { }
+
+    protected virtual void OnDestroy() { }
+
+    public virtual void Update() { }
+
+    public virtual void LateUpdate() { }
+
+    public virtual void FixedUpdate() { }
+
+    public virtual void OnTriggerEnter(Collider other) { }
+
+    public virtual void OnTriggerStay(Collider other) { }
+
+    public virtual void OnTriggerExit(Collider other) { }
+
+    internal void RunAwake() => Awake();
+    internal void RunStart() => Start();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunOnDestroy() => OnDestroy();
+
+    private protected override void OnEnabledChanged() => gameObject.Host.Objects.RefreshBehaviour(this);
+
+    // Delayed and repeating calls by operation name, in scaled time.
+
+    public void Invoke(string methodName, float time) => Scheduler.Schedule(this, methodName, time, -1f);
+
+    public void InvokeRepeating(string methodName, float time, float repeatRate) =>
+        Scheduler.Schedule(this, methodName, time, repeatRate);
+
+    public void CancelInvoke() => Scheduler.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => Scheduler.Cancel(this, methodName);
+
+    public bool IsInvoking() => Scheduler.IsInvoking(this, null);
+
+    public bool IsInvoking(string methodName) => Scheduler.IsInvoking(this, methodName);
+
+    // Timed routines, resumed once per frame.
+
+    public Coroutine StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine) => Coroutines.Stop(routine);
+
+    public void StopAllCoroutines() => Coroutines.StopAll(this);
+
+    private Scheduler Scheduler => gameObject.Host.Scheduler;
+
+    private CoroutineRunner Coroutines => gameObject.Host.Coroutines;
+}
+
+/// <summary>Which lifecycle steps a component type overrides, found once per type.</summary>
+[Flags]
+internal enum MethodFlags
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+    Triggers = 8,
+}
