@@ -28,6 +28,7 @@ public sealed partial class EngineHost
         Prefs = new PrefsFile(Options.ProfileFolder, line => Log.Error(line), text => Services.Toast.Show(text));
         Rng = new System.Random(Options.Seed);
         Screen = new ScreenInfo();
+        Ui = new UiSystem(this);
     }
 
     /// <summary>The host the static facades use: this thread's, else the last one made current.</summary>
@@ -56,6 +57,7 @@ public sealed partial class EngineHost
     public ServiceSet Services { get; }
     public PrefsFile Prefs { get; }
     public ScreenInfo Screen { get; }
+    public UiSystem Ui { get; }
     internal System.Random Rng { get; private set; }
 
     /// <summary>Raised after every frame's end-of-frame work (traces and tools hook here).</summary>
@@ -91,6 +93,7 @@ public sealed partial class EngineHost
         }
 
         Objects.RunStarts();
+        Ui.ProcessInput();
         RunUpdate();
         Scheduler.RunDue();
         Objects.RunDelayedDestroys();

@@ -1,0 +1,28 @@
+using Pellinor.Engine;
+
+namespace Pellinor.Game.Sounds;
+
+/// <summary>Start-signal beeps: a short one per count and a higher, longer one for "go".</summary>
+internal static class SignalSound
+{
+    internal readonly record struct BeepSpec(string Name, float Hz, double Seconds);
+
+    public static readonly BeepSpec Countdown = new("countdownbeep", 880f, 0.18);
+    public static readonly BeepSpec Go = new("gobeep", 1320f, 0.45);
+
+    public static AudioClip Build(BeepSpec spec)
+    {
+        int n = Wave.Samples(spec.Seconds);
+        int attack = Wave.Samples(0.005);
+        int release = Wave.Samples(0.04);
+        var data = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            double cycles = spec.Hz * (double)i / Wave.SampleRate;
+            // A touch of third harmonic makes it read as a beep rather than a pure test tone.
+            float tone = Wave.Sine(cycles) + 0.2f * Wave.Sine(3 * cycles);
+            data[i] = tone * Envelope.AttackRelease(i, n, attack, release);
+        }
+        return SoundBuffer.Finish(spec.Name, data, 0.7f);
+    }
+}
