@@ -1,3 +1,5 @@
+using Pellinor.Game.Models;
+
 namespace Pellinor.Game.Scenes;
 
 public enum RideMode
@@ -8,18 +10,10 @@ public enum RideMode
     Career,
 }
 
-public enum RideEnvironment
-{
-    GreenHighway,
-    Desert,
-    City,
-    Snow,
-}
-
 /// <summary>What the menu chooses before it loads a ride.</summary>
 public sealed record RideChoice(
     RideMode Mode = RideMode.Free,
-    RideEnvironment Environment = RideEnvironment.GreenHighway,
+    RoadEnvironment Environment = RoadEnvironment.GreenHighway,
     bool TwoWayTraffic = false,
     int Density = 20,
     int Bike = 0,

@@ -10,7 +10,6 @@ namespace Pellinor.Game.Sounds;
 internal static class EngineLoopSound
 {
     private const int FundamentalHz = 96;
-    private const int SubHz = FundamentalHz / 2;
     private const int BuzzHz = FundamentalHz * 2 + 1;   // one hertz off the octave: a slow beat gives body
     private const int FiringHz = FundamentalHz / 4;     // the "putt" of each power stroke
 
@@ -29,7 +28,7 @@ internal static class EngineLoopSound
         {
             double t = i / (double)n;
             float tone = 0.5f * Wave.Saw(FundamentalHz * t)
-                + 0.35f * Wave.Square(SubHz * t)
+                + 0.3f * Wave.Square(FundamentalHz * t + 0.1)
                 + 0.2f * Wave.Saw(BuzzHz * t);
 
             // A raised-cosine pulse per firing keeps the throb smooth (no edges to click).

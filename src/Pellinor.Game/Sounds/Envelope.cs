@@ -12,11 +12,33 @@ internal static class Envelope
         if (release > 0 && toEnd < release) gain = MathF.Min(gain, MathF.Max(0f, toEnd) / release);
         return gain;
     }
+}
 
-    /// <summary>A short linear rise, then exponential decay with time constant <paramref name="tauSeconds"/>.</summary>
-    public static float Strike(int i, int attack, float tauSeconds)
+/// <summary>
+/// A struck sound's envelope, one sample per <see cref="Next"/>: a short linear rise (so no
+/// hit starts with a click) then exponential decay, kept by multiplication rather than exp().
+/// </summary>
+internal struct Strike
+{
+    private readonly int attack;
+    private readonly float factor;
+    private float decay;
+    private int index;
+
+    public Strike(int attackSamples, float tauSeconds)
     {
-        float rise = attack > 0 && i < attack ? i / (float)attack : 1f;
-        return rise * MathF.Exp(-i / (tauSeconds * Wave.SampleRate));
+        attack = attackSamples;
+        factor = MathF.Exp(-1f / (tauSeconds * Wave.SampleRate));
+        decay = 1f;
+        index = 0;
+    }
+
+    public float Next()
+    {
+        float rise = index < attack ? index / (float)attack : 1f;
+        index++;
+        float value = rise * decay;
+        decay *= factor;
+        return value;
     }
 }

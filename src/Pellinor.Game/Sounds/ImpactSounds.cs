@@ -12,16 +12,19 @@ internal static class ImpactSounds
         var data = new float[n];
         var noise = new NoiseSource(0xC2A5Bu);
         var darken = new OnePoleLowPass(6000f);
+        var drop = new Strike(0, 0.06f);
+        var thumpLevel = new Strike(40, 0.18f);
+        var closing = new Strike(0, 0.12f);
+        var burstLevel = new Strike(80, 0.22f);
         double phase = 0;
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Wave.SampleRate;
-            float thumpHz = 38f + 80f * MathF.Exp(-t / 0.06f);
-            phase += thumpHz / Wave.SampleRate;
-            float thump = Wave.Sine(phase) * Envelope.Strike(i, 40, 0.18f);
+            phase += (38f + 80f * drop.Next()) / Wave.SampleRate;
+            float thump = Wave.Sine(phase) * thumpLevel.Next();
 
-            if ((i & 63) == 0) darken.SetCutoff(800f + 5200f * MathF.Exp(-t / 0.12f));
-            float burst = darken.Process(noise.Next()) * Envelope.Strike(i, 80, 0.22f);
+            float dark = closing.Next();
+            if ((i & 63) == 0) darken.SetCutoff(800f + 5200f * dark);
+            float burst = darken.Process(noise.Next()) * burstLevel.Next();
             data[i] = thump + 0.8f * burst;
         }
         AddDebris(data, ref noise);
@@ -35,16 +38,18 @@ internal static class ImpactSounds
         var data = new float[n];
         var noise = new NoiseSource(0x6A0C4u);
         var click = new OnePoleLowPass(2500f);
+        var drop = new Strike(0, 0.03f);
+        var lowLevel = new Strike(30, 0.05f);
+        var highLevel = new Strike(20, 0.022f);
+        var clickLevel = new Strike(10, 0.008f);
         double low = 0;
-        double high = 0;
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Wave.SampleRate;
-            low += (120f + 50f * MathF.Exp(-t / 0.03f)) / Wave.SampleRate;
-            high += 430f / (double)Wave.SampleRate;
-            data[i] = Wave.Sine(low) * Envelope.Strike(i, 30, 0.05f)
-                + 0.4f * Wave.Sine(high) * Envelope.Strike(i, 20, 0.022f)
-                + 0.5f * click.Process(noise.Next()) * Envelope.Strike(i, 10, 0.008f);
+            low += (120f + 50f * drop.Next()) / Wave.SampleRate;
+            double high = 430.0 * i / Wave.SampleRate;
+            data[i] = Wave.Sine(low) * lowLevel.Next()
+                + 0.4f * Wave.Sine(high) * highLevel.Next()
+                + 0.5f * click.Process(noise.Next()) * clickLevel.Next();
         }
         return SoundBuffer.Finish("crashslow", data, 0.75f);
     }
@@ -56,11 +61,13 @@ internal static class ImpactSounds
         var data = new float[n];
         var noise = new NoiseSource(0x71C4u);
         var air = new StateVariableFilter(5000f, 0.7f);
+        var toneLevel = new Strike(8, 0.004f);
+        var airLevel = new Strike(4, 0.0015f);
         for (int i = 0; i < n; i++)
         {
             air.Process(noise.Next());
-            data[i] = Wave.Sine(2400.0 * i / Wave.SampleRate) * Envelope.Strike(i, 8, 0.004f)
-                + 0.5f * air.High * Envelope.Strike(i, 4, 0.0015f);
+            data[i] = Wave.Sine(2400.0 * i / Wave.SampleRate) * toneLevel.Next()
+                + 0.5f * air.High * airLevel.Next();
         }
         return SoundBuffer.Finish("click", data, 0.6f);
     }
@@ -75,10 +82,11 @@ internal static class ImpactSounds
             int start = (int)noise.Range(0.02f * Wave.SampleRate, 0.45f * Wave.SampleRate);
             var ring = new StateVariableFilter(noise.Range(1500f, 4500f), 6f);
             float gain = noise.Range(0.6f, 1.2f) * (1f - start / (float)data.Length);
+            var level = new Strike(20, 0.012f);
             for (int i = 0; i < length && start + i < data.Length; i++)
             {
                 ring.Process(noise.Next());
-                data[start + i] += gain * ring.Band * Envelope.Strike(i, 20, 0.012f);
+                data[start + i] += gain * ring.Band * level.Next();
             }
         }
     }

@@ -23,6 +23,14 @@ internal static class SoundBuffer
         return AudioClip.Create(name, data, Wave.SampleRate);
     }
 
-    /// <summary>Adds into a loop, wrapping past the end, so tails ring on into the loop's start.</summary>
-    public static void AddWrapped(float[] loop, int index, float value) => loop[index % loop.Length] += value;
+    /// <summary>Adds <paramref name="sound"/> into a loop from <paramref name="start"/>, wrapping past the end so tails ring on into the loop's start.</summary>
+    public static void AddWrapped(float[] loop, int start, float[] sound, float gain)
+    {
+        int at = start % loop.Length;
+        for (int i = 0; i < sound.Length; i++)
+        {
+            loop[at] += gain * sound[i];
+            if (++at == loop.Length) at = 0;
+        }
+    }
 }

@@ -5,7 +5,10 @@ internal static class Wave
 {
     public const int SampleRate = 44100;
 
-    private const int TableSize = 4096;
+    private const int TableBits = 12;
+    private const int TableSize = 1 << TableBits;
+    private const int FractionBits = 32 - TableBits;
+    private const uint FractionMask = (1u << FractionBits) - 1;
 
     // A lookup sine is several times faster than MathF.Sin, which keeps start-up synthesis quick.
     private static readonly float[] SineTable = BuildSineTable();
@@ -14,9 +17,10 @@ internal static class Wave
 
     public static float Sine(double cycles)
     {
-        double p = Frac(cycles) * TableSize;
-        int i = (int)p;
-        float t = (float)(p - i);
+        // Fixed-point phase: the low 32 bits of cycles x 2^32 are the position in the cycle.
+        uint phase = (uint)(long)(cycles * 4294967296.0);
+        int i = (int)(phase >> FractionBits);
+        float t = (phase & FractionMask) * (1f / (FractionMask + 1));
         return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * t;
     }
 

@@ -12,7 +12,7 @@ internal static class WhooshSound
     internal readonly record struct WhooshSpec(string Name, double Seconds, float FromHz, float ToHz, float PeakAt, float Q, float Rumble, uint Seed, float Peak);
 
     // Nitro: rising rush with a low roar under it.
-    public static readonly WhooshSpec Boost = new("boost", 1.0, 350f, 3200f, 0.6f, 1.2f, 0.5f, 0xB005Tu, 0.8f);
+    public static readonly WhooshSpec Boost = new("boost", 1.0, 350f, 3200f, 0.6f, 1.2f, 0.5f, 0xB0057u, 0.8f);
 
     // Close call: a falling swish, like a car's air going past.
     public static readonly WhooshSpec CloseCall = new("closecall", 0.45, 2600f, 650f, 0.4f, 2f, 0f, 0xC105Eu, 0.7f);

@@ -1,0 +1,19 @@
+using Pellinor.Game.Menu;
+using Pellinor.Game.Ride;
+using Pellinor.Game.World;
+
+namespace Pellinor.Game;
+
+/// <summary>The one place that restores every class-wide field to its process-start value.</summary>
+internal static class ClassWideState
+{
+    public static void Reset()
+    {
+        MainMenu.ResetClassWide();
+        GameManager.ResetClassWide();
+        Finish_Line.ResetClassWide();
+        OponentActivator.ResetClassWide();
+        Track_Genrator.ResetClassWide();
+        Classunlocknext.ResetClassWide();
+    }
+}

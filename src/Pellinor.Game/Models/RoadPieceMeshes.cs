@@ -1,0 +1,27 @@
+namespace Pellinor.Game.Models;
+
+/// <summary>
+/// One road piece, split by material group so the renderer draws a handful of meshes per piece.
+/// All meshes share the piece's space: centred on its origin, z from -79.55 to +79.55.
+/// </summary>
+/// <param name="road">Tarmac, shoulders, slab edges, kerbs and pavements.</param>
+/// <param name="markings">Edge lines and the dashes between lanes 1-2 and 3-4.</param>
+/// <param name="centreDashes">The dashed line between lanes 2 and 3, for one-way traffic.</param>
+/// <param name="centreDouble">The solid double line between lanes 2 and 3, for two-way traffic.</param>
+/// <param name="ground">Verges, hills, dunes or city ground.</param>
+/// <param name="scenery">Trees, rails, signs, rocks, buildings, fences.</param>
+/// <param name="lamps">Lamp heads, to be drawn glowing at night.</param>
+/// <param name="windows">Building windows (empty outside the city), glass by day, to be lit at night.</param>
+public sealed record RoadPieceMeshes(
+    RoadEnvironment environment,
+    Mesh road,
+    Mesh markings,
+    Mesh centreDashes,
+    Mesh centreDouble,
+    Mesh ground,
+    Mesh scenery,
+    Mesh lamps,
+    Mesh windows)
+{
+    public IEnumerable<Mesh> all => [road, markings, centreDashes, centreDouble, ground, scenery, lamps, windows];
+}

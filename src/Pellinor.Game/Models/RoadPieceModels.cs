@@ -1,0 +1,24 @@
+namespace Pellinor.Game.Models;
+
+/// <summary>Builds the road pieces of each environment; the two pieces of a pair share one model.</summary>
+public static class RoadPieceModels
+{
+    public static RoadPieceMeshes Build(RoadEnvironment environment)
+    {
+        var look = RoadLook.For(environment);
+        var terrain = new RoadTerrain(look);
+        var deck = RoadDeck.Build(look);
+        var parts = new SceneryParts();
+        look.dress(parts, terrain, new ModelRandom(look.seed));
+        return new RoadPieceMeshes(
+            environment,
+            deck.road,
+            deck.markings,
+            deck.centreDashes,
+            deck.centreDouble,
+            terrain.Build(),
+            parts.scenery.Build($"{environment} scenery"),
+            parts.lamps.Build($"{environment} lamps"),
+            parts.windows.Build($"{environment} windows"));
+    }
+}

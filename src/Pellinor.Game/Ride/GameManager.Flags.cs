@@ -1,0 +1,34 @@
+namespace Pellinor.Game.Ride;
+
+/// <summary>The ride controller; this part holds its class-wide flags.</summary>
+public partial class GameManager : MonoBehaviour
+{
+    public static GameManager? _instance;
+
+    /// <summary>The revive video has paid out; applied by the ride in its next frame.</summary>
+    public static bool isRewardedVideoComplete;
+
+    /// <summary>Return from a ride with the main menu panel open.</summary>
+    public static bool ismainmenu;
+
+    /// <summary>Opponent riders ahead of the player; 0 means first.</summary>
+    public static int bikeposition_counter;
+
+    /// <summary>A third-person view is active: tilt leans the bike and drives the rider.</summary>
+    public static bool issecondcontrol;
+
+    /// <summary>Camera view: 0 at ride start, 1 to 3 follow views, 4 the front view.</summary>
+    public static int cameraCount;
+
+    static GameManager() => ResetClassWide();
+
+    internal static void ResetClassWide()
+    {
+        _instance = null;
+        isRewardedVideoComplete = false;
+        ismainmenu = false;
+        bikeposition_counter = 0;
+        issecondcontrol = false;
+        cameraCount = 0;
+    }
+}

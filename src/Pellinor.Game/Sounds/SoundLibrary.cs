@@ -1,0 +1,64 @@
+using Pellinor.Engine;
+
+namespace Pellinor.Game.Sounds;
+
+/// <summary>
+/// Every sound of the game, synthesised on first use and kept. All generation is seeded,
+/// so each clip is the same on every run.
+/// </summary>
+public static class SoundLibrary
+{
+    private static readonly Lazy<AudioClip> engineLoop = new(EngineLoopSound.Build);
+    private static readonly Lazy<AudioClip> carHorn = new(() => HornSound.Build(HornSound.Car));
+    private static readonly Lazy<AudioClip> truckHorn = new(() => HornSound.Build(HornSound.Truck));
+    private static readonly Lazy<AudioClip> crashFast = new(ImpactSounds.CrashFast);
+    private static readonly Lazy<AudioClip> crashSlow = new(ImpactSounds.CrashSlow);
+    private static readonly Lazy<AudioClip> click = new(ImpactSounds.Click);
+    private static readonly Lazy<AudioClip> boost = new(() => WhooshSound.Build(WhooshSound.Boost));
+    private static readonly Lazy<AudioClip> closeCall = new(() => WhooshSound.Build(WhooshSound.CloseCall));
+    private static readonly Lazy<AudioClip> countdownBeep = new(() => SignalSound.Build(SignalSound.Countdown));
+    private static readonly Lazy<AudioClip> goBeep = new(() => SignalSound.Build(SignalSound.Go));
+    private static readonly Lazy<AudioClip> highwayMusic = new(() => MusicComposer.Compose(MusicStyles.Highway));
+    private static readonly Lazy<AudioClip> desertMusic = new(() => MusicComposer.Compose(MusicStyles.Desert));
+    private static readonly Lazy<AudioClip> cityMusic = new(() => MusicComposer.Compose(MusicStyles.City));
+    private static readonly Lazy<AudioClip> snowMusic = new(() => MusicComposer.Compose(MusicStyles.Snow));
+
+    /// <summary>About one second, looping; pitch 1 is a bike between idle and mid revs.</summary>
+    public static AudioClip EngineLoop => engineLoop.Value;
+
+    public static AudioClip CarHorn => carHorn.Value;
+
+    /// <summary>Lower and longer than <see cref="CarHorn"/>.</summary>
+    public static AudioClip TruckHorn => truckHorn.Value;
+
+    public static AudioClip CrashFast => crashFast.Value;
+
+    public static AudioClip CrashSlow => crashSlow.Value;
+
+    public static AudioClip UiClick => click.Value;
+
+    public static AudioClip Boost => boost.Value;
+
+    public static AudioClip CloseCall => closeCall.Value;
+
+    public static AudioClip CountdownBeep => countdownBeep.Value;
+
+    public static AudioClip GoBeep => goBeep.Value;
+
+    public static AudioClip HighwayMusic => highwayMusic.Value;
+
+    public static AudioClip DesertMusic => desertMusic.Value;
+
+    public static AudioClip CityMusic => cityMusic.Value;
+
+    public static AudioClip SnowMusic => snowMusic.Value;
+
+    /// <summary>The clips meant to loop: the engine and the four music tracks.</summary>
+    public static IReadOnlyList<AudioClip> Loops() => [EngineLoop, HighwayMusic, DesertMusic, CityMusic, SnowMusic];
+
+    /// <summary>Every clip, building any not built yet (for warming up at start).</summary>
+    public static IReadOnlyList<AudioClip> All() =>
+    [
+        .. Loops(), CarHorn, TruckHorn, CrashFast, CrashSlow, UiClick, Boost, CloseCall, CountdownBeep, GoBeep,
+    ];
+}
