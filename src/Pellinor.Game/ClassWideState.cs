@@ -15,5 +15,9 @@ internal static class ClassWideState
         OponentActivator.ResetClassWide();
         Track_Genrator.ResetClassWide();
         Classunlocknext.ResetClassWide();
+        Presentation.SmoothFollow.ResetClassWide();
+        Presentation.FrontCam.ResetClassWide();
+        Presentation.MoveCamera.ResetClassWide();
+        Services.AdsManagerN.ResetClassWide();
     }
 }

@@ -20,7 +20,8 @@ public sealed class ObjectRegistry
     private readonly List<EngineObject> pendingDestroy = new(32);
     private readonly List<EngineObject> destroyBatch = new(32);
     private readonly List<(EngineObject target, float due)> delayedDestroy = new();
-    private readonly List<GameObject> constructionTouched = new(256);
+    private List<GameObject> constructionTouched = new(256);
+    private List<GameObject>? spareTouched;
     private int constructionDepth;
 
     internal ObjectRegistry(EngineHost host) => this.host = host;
@@ -45,13 +46,18 @@ public sealed class ObjectRegistry
     internal void EndConstruction()
     {
         if (--constructionDepth > 0) return;
-        // Components woken here may build more objects; those run at once (depth is 0 again).
-        for (int i = 0; i < constructionTouched.Count; i++)
+        // Components woken here may build more objects; those run at once (depth is 0 again),
+        // or in a scope of their own, which must not wake or clear the rest of this list.
+        var touched = constructionTouched;
+        constructionTouched = spareTouched ?? new List<GameObject>(64);
+        spareTouched = null;
+        for (int i = 0; i < touched.Count; i++)
         {
-            var go = constructionTouched[i];
+            var go = touched[i];
             if (!go.IsDestroyed) RefreshObject(go);
         }
-        constructionTouched.Clear();
+        touched.Clear();
+        spareTouched ??= touched;
     }
 
     internal void Register(GameObject go)
@@ -321,7 +327,7 @@ public sealed class ObjectRegistry
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.activeInHierarchy && !go.MarkedForDestroy && go.name == name) return go;
+            if (go.activeInHierarchy && go.name == name) return go;
         }
         return null;
     }
@@ -330,7 +336,7 @@ public sealed class ObjectRegistry
     public GameObject? FindIncludingInactive(string name)
     {
         for (int i = 0; i < objects.Count; i++)
-            if (!objects[i].MarkedForDestroy && objects[i].name == name) return objects[i];
+            if (objects[i].name == name) return objects[i];
         return null;
     }
 
@@ -339,7 +345,7 @@ public sealed class ObjectRegistry
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.activeInHierarchy && !go.MarkedForDestroy && go.CompareTag(tag)) return go;
+            if (go.activeInHierarchy && go.CompareTag(tag)) return go;
         }
         return null;
     }
@@ -348,7 +354,7 @@ public sealed class ObjectRegistry
     {
         var found = new List<GameObject>();
         foreach (var go in objects)
-            if (go.activeInHierarchy && !go.MarkedForDestroy && go.CompareTag(tag)) found.Add(go);
+            if (go.activeInHierarchy && go.CompareTag(tag)) found.Add(go);
         return found.ToArray();
     }
 
@@ -359,7 +365,7 @@ public sealed class ObjectRegistry
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.activeInHierarchy && !go.MarkedForDestroy && go.CompareTag(tag)) count++;
+            if (go.activeInHierarchy && go.CompareTag(tag)) count++;
         }
         return count;
     }
@@ -369,7 +375,7 @@ public sealed class ObjectRegistry
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (!go.activeInHierarchy || go.MarkedForDestroy) continue;
+            if (!go.activeInHierarchy) continue;
             var match = go.GetComponent<T>();
             if (match is not null) return match;
         }
@@ -381,7 +387,7 @@ public sealed class ObjectRegistry
         var found = new List<T>();
         foreach (var go in objects)
         {
-            if (!go.activeInHierarchy || go.MarkedForDestroy) continue;
+            if (!go.activeInHierarchy) continue;
             foreach (var c in go.components)
                 if (c is T match && !c.MarkedForDestroy) found.Add(match);
         }

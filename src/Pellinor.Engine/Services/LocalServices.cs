@@ -3,13 +3,34 @@ namespace Pellinor.Engine;
 /// <summary>Toasts as log lines, until the desktop puts an overlay in place.</summary>
 public sealed class LoggedToast(PlatformLog log) : IToastService
 {
+    private const int UnheardLimit = 16;
+
+    // Toasts raised while nobody listened (e.g. the profile's damage notice while the host is
+    // being built, before any window exists); the next listener hears them first.
+    private readonly Queue<string> unheard = new();
+    private Action<string>? shown;
+
     /// <summary>Raised for every toast (the overlay and the simulator listen).</summary>
-    public event Action<string>? Shown;
+    public event Action<string>? Shown
+    {
+        add
+        {
+            shown += value;
+            while (value is not null && unheard.Count > 0) value(unheard.Dequeue());
+        }
+        remove => shown -= value;
+    }
 
     public void Show(string text)
     {
         log.Info($"toast: {text}");
-        Shown?.Invoke(text);
+        if (shown is not null)
+        {
+            shown(text);
+            return;
+        }
+        if (unheard.Count == UnheardLimit) unheard.Dequeue();
+        unheard.Enqueue(text);
     }
 }
 

@@ -32,7 +32,7 @@ public struct UiDrawCommand
     public float cornerRadius;
     public float thickness;
     public Sprite? sprite;
-    /// <summary>For fill-amount images: the visible part, 0..1, filled from the left.</summary>
+    /// <summary>For fill-amount pictures: the visible part, 0..1, filled from the left (solid bars come already narrowed, with 1).</summary>
     public float fill;
     public string? text;
     public float fontSize;
@@ -40,6 +40,8 @@ public struct UiDrawCommand
     public bool bold;
     /// <summary>Clip rectangle (x, y, w, h) in window pixels; width 0 means no clipping.</summary>
     public float clipX, clipY, clipWidth, clipHeight;
+    /// <summary>Turn about the rectangle's centre, in degrees clockwise on screen (0 for nearly everything).</summary>
+    public float rotation;
 }
 
 /// <summary>The interface of a frame, in draw order; reused frame to frame.</summary>

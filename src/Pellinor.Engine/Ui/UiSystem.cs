@@ -1,9 +1,131 @@
 namespace Pellinor.Engine;
 
-/// <summary>Placeholder until the interface system lands.</summary>
-public sealed class UiSystem(EngineHost host)
+/// <summary>
+/// The interface of a host: it keeps the list of canvases, routes the pointer and the keys to
+/// buttons, toggles and sliders once a frame (after Start, before Update), and builds the draw
+/// list for the painter. The pointer is the left mouse button at the mouse position, in window pixels.
+/// </summary>
+public sealed partial class UiSystem
 {
-    public EngineHost Host { get; } = host;
+    private readonly List<Canvas> canvases = new(8);
+    private readonly UiTree tree = new();
+    private readonly UiFocus focus = new();
 
-    internal void ProcessInput() { }
+    public UiSystem(EngineHost host)
+    {
+        Host = host;
+        host.ComponentAttached += OnAttached;
+        host.ComponentDetached += OnDetached;
+    }
+
+    public EngineHost Host { get; }
+
+    /// <summary>Every canvas component alive on this host, in creation order.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The interactable element under the pointer this frame, if any.</summary>
+    public Selectable? Hovered { get; private set; }
+
+    /// <summary>The element the pointer went down on, until the pointer comes up.</summary>
+    public Selectable? Pressed { get; private set; }
+
+    /// <summary>The element keyboard navigation rests on, if any.</summary>
+    public Selectable? Focused => focus.Focused;
+
+    /// <summary>
+    /// The pointer belongs to the interface this frame: it is over a graphic that catches it,
+    /// or a press that began on the interface is still held. The game ignores such taps.
+    /// </summary>
+    public bool PointerOverUi { get; private set; }
+
+    public Color FocusOutlineColor { get; set; } = new(1f, 0.78f, 0.2f);
+
+    /// <summary>Thickness of the focus outline in reference units.</summary>
+    public float FocusOutlineThickness { get; set; } = 3f;
+
+    internal bool RethrowErrors => Host.Options.RethrowComponentErrors;
+
+    /// <summary>Moves keyboard focus; null clears it.</summary>
+    public void SetFocus(Selectable? target) => focus.Focused = target;
+
+    /// <summary>The topmost pointer-catching graphic at a window point, laid out as of now.</summary>
+    public Graphic? Raycast(Vector2 windowPoint)
+    {
+        tree.Build(canvases, Host.Screen);
+        return tree.Raycast(windowPoint);
+    }
+
+    internal void ProcessInput()
+    {
+        var input = Host.Input;
+        tree.Build(canvases, Host.Screen);
+        ProcessPointer(input);
+        focus.Process(this, tree, input);
+    }
+
+    private void ProcessPointer(InputState input)
+    {
+        var point = input.MousePosition;
+        var hit = tree.Raycast(point);
+        var target = hit?.GetComponentInParent<Selectable>();
+        Hovered = target is not null && target.IsInteractable() ? target : null;
+
+        // A press ends when its element is switched off, so held controls never stick.
+        if (Pressed is not null && (Pressed.MarkedForDestroy || !Pressed.IsInteractable())) Release(false);
+
+        bool held = input.GetKey(KeyCode.Mouse0);
+        if (Pressed is not null && input.GetKeyUp(KeyCode.Mouse0)) Release(ReferenceEquals(Hovered, Pressed));
+        if (input.GetKeyDown(KeyCode.Mouse0))
+        {
+            focus.Focused = null;
+            if (Hovered is not null)
+            {
+                Pressed = Hovered;
+                Pressed.PointerDown(this, point);
+            }
+        }
+        else if (Pressed is not null && held)
+        {
+            Pressed.PointerDrag(this, point);
+        }
+        // Down and up within one frame.
+        if (Pressed is not null && !held) Release(ReferenceEquals(Hovered, Pressed));
+
+        PointerOverUi = hit is not null || Pressed is not null;
+    }
+
+    private void Release(bool over)
+    {
+        var released = Pressed!;
+        Pressed = null;
+        if (!released.IsDestroyed) released.PointerUp(this, over);
+    }
+
+    /// <summary>
+    /// Clicks an object's button or toggle (its own, else its nearest ancestor's) as a press,
+    /// a release and a click, for tools and scripts. Does nothing and returns false when the
+    /// object is inactive or removed, has no such element, or the element is not interactable.
+    /// </summary>
+    public bool Click(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.IsDestroyed || target.MarkedForDestroy || !target.activeInHierarchy) return false;
+        var selectable = target.GetComponentInParent<Selectable>();
+        return selectable is not null && selectable.IsInteractable() && selectable.Submit(this);
+    }
+
+    internal void ReportError(Component source, Exception ex) =>
+        Host.Log.Error($"{source.GetType().Name} on {(source.IsDestroyed ? "(removed)" : source.gameObject.name)}: {ex}");
+
+    private void OnAttached(Component c)
+    {
+        if (c is Canvas canvas) canvases.Add(canvas);
+    }
+
+    private void OnDetached(Component c)
+    {
+        if (c is Canvas canvas) canvases.Remove(canvas);
+        if (ReferenceEquals(c, Hovered)) Hovered = null;
+        if (ReferenceEquals(c, focus.Focused)) focus.Focused = null;
+    }
 }

@@ -20,8 +20,13 @@ internal static class CityScenery
     private const float PavementWidth = 2.6f;
     private const float PavementTop = 2.27f;
     private const int PavementTiles = 40;
-    private const float FloorHeight = 0.85f;
     private const float GroundFloor = 1.1f;
+
+    /// <summary>How a row's windows are laid out; the far towers get bigger, fewer panes and none on their ends.</summary>
+    private readonly record struct WindowPlan(float floorHeight, float column, Vector2 pane, bool onEnds);
+
+    private static readonly WindowPlan Street = new(0.85f, 0.85f, new Vector2(0.42f, 0.5f), onEnds: true);
+    private static readonly WindowPlan Towers = new(1.2f, 1.3f, new Vector2(0.7f, 0.75f), onEnds: false);
 
     public static void Add(SceneryParts parts, RoadTerrain terrain, ModelRandom rng)
     {
@@ -33,8 +38,8 @@ internal static class CityScenery
                 SceneryProps.LampPost(parts, foot with { Y = PavementTop }, -side * 0.8f, 2.6f, LampPole));
             SceneryScatter.Row(terrain, RoadLayout.Beside(side, 1.9f), 6, side < 0 ? 0.75f : 0.25f, (foot, _) =>
                 SceneryProps.BroadleafTree(b, foot with { Y = PavementTop }, 0.55f, PlanterTree, rng));
-            BuildingRow(parts, rng, side, front: PavementWidth, depth: (6f, 12f), height: (3f, 14f), tall: 0.12f, width: (5f, 11f), gap: (0.4f, 1.6f));
-            BuildingRow(parts, rng, side, front: 19f, depth: (8f, 14f), height: (14f, 32f), tall: 0f, width: (8f, 14f), gap: (3f, 8f));
+            BuildingRow(parts, rng, side, Street, front: PavementWidth, depth: (6f, 12f), height: (3f, 14f), tall: 0.12f, width: (5f, 11f), gap: (0.4f, 1.6f));
+            BuildingRow(parts, rng, side, Towers, front: 19f, depth: (8f, 14f), height: (14f, 32f), tall: 0f, width: (8f, 14f), gap: (3f, 8f));
         }
     }
 
@@ -51,16 +56,15 @@ internal static class CityScenery
             var shade = (i & 1) == 0 ? Paving : Shade(Paving, 0.94f);
             b.AddBox(new Vector3((x0 + x1) * 0.5f, RoadLayout.VergeY + depth * 0.5f, z), new Vector3(x1 - x0, depth, tile), shade);
         }
-        float kerbX = inner - side * 0.05f * -1f;
         for (int i = 0; i < PavementTiles / 2; i++)
         {
             float z = -RoadLayout.HalfLength + tile * 2f * (i + 0.5f);
-            b.AddBox(new Vector3(kerbX + side * 0.05f, PavementTop + 0.005f, z), new Vector3(0.1f, 0.03f, tile * 2f), Kerb);
+            b.AddBox(new Vector3(inner + side * 0.05f, PavementTop + 0.005f, z), new Vector3(0.1f, 0.03f, tile * 2f), Kerb);
         }
     }
 
     /// <summary>Buildings side by side along the whole piece, their fronts <paramref name="front"/> beyond the shoulder.</summary>
-    private static void BuildingRow(SceneryParts parts, ModelRandom rng, int side, float front,
+    private static void BuildingRow(SceneryParts parts, ModelRandom rng, int side, WindowPlan plan, float front,
         (float min, float max) depth, (float min, float max) height, float tall, (float min, float max) width, (float min, float max) gap)
     {
         float end = RoadLayout.HalfLength - 1f;
@@ -72,13 +76,13 @@ internal static class CityScenery
             float h = rng.Chance(tall) ? rng.Range(height.max, height.max * 1.5f) : rng.Range(height.min, height.max);
             float faceX = RoadLayout.Beside(side, front);
             var centre = new Vector3(faceX + side * d * 0.5f, RoadLayout.VergeY + h * 0.5f, z + w * 0.5f);
-            Building(parts, centre, new Vector3(d, h, w), side, Facades[rng.Range(0, Facades.Length)], rng);
+            Building(parts, plan, centre, new Vector3(d, h, w), side, Facades[rng.Range(0, Facades.Length)], rng);
             // Now and then a side street instead of a narrow gap.
             z += w + (rng.Chance(0.15f) ? 4f : rng.Range(gap.min, gap.max));
         }
     }
 
-    private static void Building(SceneryParts parts, Vector3 centre, Vector3 size, int side, Color facade, ModelRandom rng)
+    private static void Building(SceneryParts parts, WindowPlan plan, Vector3 centre, Vector3 size, int side, Color facade, ModelRandom rng)
     {
         var b = parts.scenery;
         var wall = Jitter(facade, centre, 0.05f);
@@ -89,10 +93,9 @@ internal static class CityScenery
         float nearEnd = centre.Z - size.Z * 0.5f;
         b.AddBox(new Vector3(roadFace - side * 0.02f, baseY + 0.45f, centre.Z), new Vector3(0.04f, 0.9f, size.Z - 0.3f), ShopFront);
 
-        int floors = (int)((size.Y - GroundFloor - 0.3f) / FloorHeight);
         // The face toward the road, then the end that faces oncoming riders.
-        WindowGrid(parts.windows, rng, centre, floors, baseY, size.Z, along: Vector3.UnitZ, at: new Vector3(roadFace - side * 0.045f, 0f, centre.Z));
-        WindowGrid(parts.windows, rng, centre, floors, baseY, size.X, along: Vector3.UnitX, at: new Vector3(centre.X, 0f, nearEnd - 0.01f));
+        WindowGrid(parts.windows, rng, plan, centre, baseY, size.Y, size.Z, along: Vector3.UnitZ, at: new Vector3(roadFace - side * 0.045f, 0f, centre.Z));
+        if (plan.onEnds) WindowGrid(parts.windows, rng, plan, centre, baseY, size.Y, size.X, along: Vector3.UnitX, at: new Vector3(centre.X, 0f, nearEnd - 0.01f));
         int shops = Math.Max(1, (int)((size.Z - 0.6f) / 1.8f));
         for (int i = 0; i < shops; i++)
         {
@@ -101,18 +104,19 @@ internal static class CityScenery
         }
     }
 
-    private static void WindowGrid(MeshBuilder windows, ModelRandom rng, Vector3 inside, int floors, float baseY, float faceWidth, Vector3 along, Vector3 at)
+    private static void WindowGrid(MeshBuilder windows, ModelRandom rng, WindowPlan plan, Vector3 inside, float baseY, float height, float faceWidth, Vector3 along, Vector3 at)
     {
-        int columns = (int)((faceWidth - 0.4f) / 0.85f);
+        int floors = (int)((height - GroundFloor - 0.3f) / plan.floorHeight);
+        int columns = (int)((faceWidth - 0.4f) / plan.column);
         if (columns <= 0) return;
         for (int f = 0; f < floors; f++)
         {
-            float y = baseY + GroundFloor + FloorHeight * (f + 0.5f);
+            float y = baseY + GroundFloor + plan.floorHeight * (f + 0.5f);
             for (int c = 0; c < columns; c++)
             {
                 float t = (c + 0.5f) / columns - 0.5f;
                 var spot = new Vector3(at.X, y, at.Z) + along * (t * (faceWidth - 0.4f));
-                Pane(windows, spot, along, 0.42f, 0.5f, inside, Shade(Glass, rng.Range(0.88f, 1.12f)));
+                Pane(windows, spot, along, plan.pane.X, plan.pane.Y, inside, Shade(Glass, rng.Range(0.88f, 1.12f)));
             }
         }
     }

@@ -29,7 +29,7 @@ internal static class HighwayScenery
         DirectionSign(b, terrain.On(RoadLayout.Beside(1, 1.2f), -25f));
         LaneSign(b, terrain.On(RoadLayout.Beside(-1, 0.9f), 30f));
         Gantry(b, 58f);
-        SceneryScatter.Clumps(terrain, rng, 28, 3.5f, 52f, (3, 7), 2.5f, (foot, r) =>
+        SceneryScatter.Clumps(terrain, rng, 36, 3.5f, 52f, (3, 7), 2.5f, (foot, r) =>
         {
             float scale = r.Range(0.8f, 1.4f);
             if (r.Chance(0.65f)) SceneryProps.BroadleafTree(b, foot - new Vector3(0f, 0.1f, 0f), scale, Leaves[r.Range(0, Leaves.Length)], r);

@@ -23,5 +23,6 @@ public sealed record RoadPieceMeshes(
     Mesh lamps,
     Mesh windows)
 {
-    public IEnumerable<Mesh> all => [road, markings, centreDashes, centreDouble, ground, scenery, lamps, windows];
+    /// <summary>Every mesh of the piece, in a new array (for set-up, not per frame).</summary>
+    public Mesh[] AllMeshes() => [road, markings, centreDashes, centreDouble, ground, scenery, lamps, windows];
 }

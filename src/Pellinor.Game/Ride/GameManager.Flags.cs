@@ -17,9 +17,6 @@ public partial class GameManager : MonoBehaviour
     /// <summary>A third-person view is active: tilt leans the bike and drives the rider.</summary>
     public static bool issecondcontrol;
 
-    /// <summary>Camera view: 0 at ride start, 1 to 3 follow views, 4 the front view.</summary>
-    public static int cameraCount;
-
     static GameManager() => ResetClassWide();
 
     internal static void ResetClassWide()
@@ -29,6 +26,5 @@ public partial class GameManager : MonoBehaviour
         ismainmenu = false;
         bikeposition_counter = 0;
         issecondcontrol = false;
-        cameraCount = 0;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellinor.Engine;
 
 namespace Pellinor.Engine.Tests.Rendering;

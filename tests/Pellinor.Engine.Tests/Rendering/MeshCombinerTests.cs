@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellinor.Engine;
 using static Pellinor.Engine.Tests.Rendering.MeshChecks;
 

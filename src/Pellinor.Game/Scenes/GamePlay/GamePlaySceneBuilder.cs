@@ -16,8 +16,10 @@ public static partial class GamePlaySceneBuilder
     {
         var world = BuildWorld(scene);
         BuildFirstLookTraffic(world);
-        BuildRider(world);
-        BuildCameras(world);
-        BuildHud(world);
+        var rider = BuildRider(world);
+        var hud = BuildHud(world, rider);
+        var cameras = BuildCameras(world, rider);
+        var panels = BuildPanels(world, hud);
+        WireRide(world, rider, hud, cameras, panels);
     }
 }

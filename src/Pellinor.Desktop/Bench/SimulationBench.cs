@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Pellinor.Game.Tooling;
+
+namespace Pellinor.Desktop.Bench;
+
+/// <summary>Simulation cost of the bench ride: time, managed allocation and gen-0 collections per frame.</summary>
+internal static class SimulationBench
+{
+    public const int Seed = 1;
+
+    public static SimulationResult Measure(BenchOptions options)
+    {
+        var medians = new List<double>(options.Runs);
+        var allocations = new List<double>(options.Runs);
+        int gen0 = 0, logErrors = 0, frozenRuns = 0;
+        for (int run = 0; run < options.Runs; run++)
+        {
+            var host = BenchRide.CreateBenchHost(Seed);
+            host.Log.Line += (level, _) => { if (level == LogLevel.Error) logErrors++; };
+            BenchRide.Warm(host, options.Warmup);
+            var times = new FrameSamples(options.Frames);
+            SettleHeap();
+
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            int gen0Before = GC.CollectionCount(0);
+            for (int frame = 0; frame < options.Frames; frame++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                BenchRide.StepFrame(host);
+                times.Set(frame, Stopwatch.GetTimestamp() - start);
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            gen0 += GC.CollectionCount(0) - gen0Before;
+
+            medians.Add(times.MedianMicroseconds());
+            allocations.Add((double)bytes / options.Frames);
+            // A crash freezes the world; a frozen run measures a paused game and should be known.
+            if (host.Clock.timeScale == 0f) frozenRuns++;
+            host.Shutdown();
+        }
+        return new SimulationResult(medians, FrameSamples.Median(medians), FrameSamples.Median(allocations), gen0, logErrors, frozenRuns);
+    }
+
+    private static void SettleHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+}
+
+internal sealed record SimulationResult(
+    IReadOnlyList<double> RunMedianMicroseconds,
+    double MedianMicroseconds,
+    double AllocatedBytesPerFrame,
+    int Gen0Collections,
+    int LogErrors,
+    int FrozenRuns);

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pellinor.Desktop.Audio;
+using Pellinor.Desktop.InputDevices;
+using Pellinor.Desktop.Services;
+
+namespace Pellinor.Desktop.Play;
+
+/// <summary>`pellinor` (play): the game in a window, with sound, input and the desktop services.</summary>
+public static class PlayCommand
+{
+    // A first frame after loading can report seconds; the game should not leap that far.
+    private const float MaxFrameSeconds = 0.1f;
+
+    public static int Run(string[] args)
+    {
+        var options = PlayOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"pellinor: {error}");
+            Console.Error.WriteLine("Try 'pellinor --help'.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(PlayOptions.Usage);
+            return 0;
+        }
+
+        string profile = options.ProfileFolder ?? PrefsFile.DefaultFolder();
+        var host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+        try
+        {
+            return Play(host, options);
+        }
+        finally
+        {
+            host.Shutdown();
+            if (PeakMemory.Megabytes() is { } mb) host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"peak memory {mb:0} MB"));
+        }
+    }
+
+    private static int Play(EngineHost host, PlayOptions options)
+    {
+        DesktopServices.Install(host);
+        var settings = new WindowSettings
+        {
+            Width = options.Width, Height = options.Height, FullScreen = options.FullScreen,
+            VSync = options.MaxFps != 0, MaxFps = options.MaxFps, Log = host.Log,
+        };
+        using var window = GameWindow.Open(settings, out string? windowError);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"pellinor: {windowError}");
+            return 1;
+        }
+        window.SyncScreen(host);
+
+        try
+        {
+            host.Scenes.LoadNow(options.Scene);
+        }
+        catch (ArgumentException ex)
+        {
+            string known = string.Join(", ", host.Scenes.Definitions.Select(d => d.Name));
+            Console.Error.WriteLine($"pellinor: --scene: {ex.Message} (scenes: {known})");
+            return 2;
+        }
+
+        using var audio = AudioOutput.Open(host.Mixer, host.Log, options.Mute);
+        var input = new DesktopInput();
+        var frames = new FrameTimes();
+        var clock = Stopwatch.StartNew();
+        bool firstFrame = true;
+        bool screenshotTaken = false;
+        long allocAt60 = 0;
+        var stepTimes = new FrameTimes();
+
+        while (!window.ShouldClose && !host.QuitRequested)
+        {
+            long frameStart = Stopwatch.GetTimestamp();
+            float dt = Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaxFrameSeconds);
+            input.Poll(host.Input, dt);
+            window.SyncScreen(host);
+            long tStep = Stopwatch.GetTimestamp();
+            host.Step(dt);
+            stepTimes.Add((float)Stopwatch.GetElapsedTime(tStep).TotalSeconds);
+
+            bool due = options.QuitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
+            if (due && options.ScreenshotPath is { } shot)
+            {
+                window.TakeScreenshot(shot);
+                screenshotTaken = true;
+            }
+            window.RenderFrame(host);
+            audio.Pump(dt);
+
+            if (firstFrame)
+            {
+                firstFrame = false;
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame in {sinceStart.TotalMilliseconds:0} ms"));
+            }
+            else frames.Add((float)Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
+
+            if (frames.Count == 60) allocAt60 = GC.GetAllocatedBytesForCurrentThread();
+            if (due) break;
+        }
+
+        Console.WriteLine($"TEMP step median {stepTimes.Median() * 1000:0.00} ms");
+        Console.WriteLine($"TEMP alloc since frame 60: {GC.GetAllocatedBytesForCurrentThread() - allocAt60} bytes over {frames.Count - 60} frames");
+        var stats = window.LastStats;
+        host.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"frames {frames.Count + 1}, median frame {frames.Median() * 1000:0.00} ms, last frame {stats.DrawCalls} draw calls, {stats.Triangles} triangles"));
+        if (screenshotTaken && window.LastScreenshotProblem is not null) return 1;
+        return 0;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Pellinor.Desktop.Play;
+
+/// <summary>How the game window opens.</summary>
+public sealed record WindowSettings
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool FullScreen { get; init; }
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frame cap; 0 leaves frames uncapped (with vsync off, as the bench wants).</summary>
+    public int MaxFps { get; init; } = 60;
+
+    public string Title { get; init; } = "Pellinor";
+
+    /// <summary>Where the window's own diagnostics go (font fallback, screenshots).</summary>
+    public PlatformLog? Log { get; init; }
+}

@@ -1,0 +1,95 @@
+using Pellinor.Game;
+using Pellinor.Game.Scenes;
+using Pellinor.Game.Tooling;
+
+namespace Pellinor.Desktop.Sim;
+
+/// <summary>
+/// `pellinor sim`: the game's scenes headless, stepped at a fixed rate from a seed, driven by a
+/// script and traced as JSON lines. Never touches the drawing library.
+/// </summary>
+public static class SimCommand
+{
+    public static int Run(string[] args)
+    {
+        try
+        {
+            var options = SimOptions.Parse(args);
+            if (options.Bot) throw new ToolInputException("pellinor sim: --bot is not available yet");
+            var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
+            using var profile = SimProfile.Open(options.ProfileFolder);
+            return RunWith(options, script, profile.Folder);
+        }
+        catch (ToolInputException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 2;
+        }
+        catch (IOException ex)
+        {
+            Console.Error.WriteLine($"pellinor sim: {ex.Message}");
+            return 1;
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            Console.Error.WriteLine($"pellinor sim: {ex.Message}");
+            return 1;
+        }
+    }
+
+    private static IReadOnlyList<ScriptEvent> LoadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ToolInputException($"pellinor sim: cannot read the script {path}: {ex.Message}", ex);
+        }
+        return SimScript.Parse(text, path);
+    }
+
+    private static int RunWith(SimOptions options, IReadOnlyList<ScriptEvent> script, string profileFolder)
+    {
+        var host = GameHostFactory.Create(profileFolder, options.Seed, echoLog: false);
+        using var trace = new TraceWriter(Console.OpenStandardOutput(), host.Clock);
+        if (options.Events) EventTrace.Attach(host, trace);
+        else host.Log.Line += (level, text) => { if (level == LogLevel.Error) Console.Error.WriteLine($"error: {text}"); };
+
+        try
+        {
+            foreach (var set in options.Sets) set.ApplyTo(host.Prefs);
+            if (options.Scene == GameBoot.GamePlayScene) RideLauncher.Apply(options.Ride);
+            host.Scenes.LoadNow(options.Scene);
+
+            var resolver = new PathResolver(TypeDirectory.ForGame(), host);
+            var watches = options.Watch.Select(path => WatchPaths.Resolve(resolver, host, path)).ToArray();
+            var player = new ScriptPlayer(script, resolver, host);
+            Step(options, host, trace, watches, player);
+            if (watches.Length > 0) trace.Watch(watches);
+            return 0;
+        }
+        finally
+        {
+            host.Shutdown();
+        }
+    }
+
+    private static void Step(SimOptions options, EngineHost host, TraceWriter trace, WatchValue[] watches, ScriptPlayer player)
+    {
+        float delta = 1f / options.Fps;
+        int frames = (int)Math.Round(options.Seconds * options.Fps);
+        int late = player.CountAfter((double)frames / options.Fps);
+        if (late > 0) Console.Error.WriteLine($"sim: {late} script event(s) fall after the end of the run and will not happen");
+
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            player.ApplyDue((double)frame / options.Fps);
+            host.Step(delta);
+            if (host.QuitRequested) break;
+            if (options.Every > 0 && frame % options.Every == 0 && frame < frames) trace.Watch(watches);
+        }
+    }
+}

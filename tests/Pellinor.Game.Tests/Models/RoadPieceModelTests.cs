@@ -1,0 +1,84 @@
+using System.Numerics;
+using Pellinor.Engine;
+using Pellinor.Game.Models;
+using static Pellinor.Game.Tests.Models.ModelChecks;
+
+namespace Pellinor.Game.Tests.Models;
+
+public class RoadPieceModelTests
+{
+    private const float HalfLength = 79.55f;
+
+    [Theory]
+    [InlineData(RoadEnvironment.GreenHighway)]
+    [InlineData(RoadEnvironment.Desert)]
+    [InlineData(RoadEnvironment.City)]
+    [InlineData(RoadEnvironment.Snow)]
+    public void A_piece_is_one_length_long_with_the_road_at_its_height(RoadEnvironment environment)
+    {
+        var piece = RoadPieceModels.Build(environment);
+        foreach (var mesh in piece.AllMeshes()) AssertWellFormed(mesh, mayBeEmpty: mesh == piece.windows || mesh == piece.lamps);
+
+        foreach (var mesh in new[] { piece.road, piece.ground, piece.markings, piece.centreDouble })
+        {
+            Assert.Equal(159.1f, Length(mesh), 2);
+            Assert.Equal(0f, mesh.bounds.center.Z, 2);
+        }
+        // Nothing reaches far into the next piece.
+        foreach (var mesh in piece.AllMeshes())
+        {
+            if (mesh.vertexCount == 0) continue;
+            Assert.InRange(mesh.bounds.min.Z, -HalfLength - 1f, HalfLength);
+            Assert.InRange(mesh.bounds.max.Z, -HalfLength, HalfLength + 1f);
+        }
+
+        for (int i = 0; i < piece.road.vertexCount; i++)
+        {
+            if (piece.road.normals[i].Y > 0.99f && piece.road.vertices[i].X is > -3.9f and < -0.4f)
+                Assert.Equal(2.2f, piece.road.vertices[i].Y, 3);
+        }
+        Assert.True(piece.road.bounds.min.X <= -3.9f && piece.road.bounds.max.X >= -0.4f, "the road is narrower than its four lanes");
+        Assert.InRange(piece.markings.bounds.min.X, -3.91f, -3.89f);
+        Assert.InRange(piece.markings.bounds.max.X, -0.41f, -0.39f);
+        Assert.InRange(piece.markings.bounds.min.Y, 2.2f, 2.21f);
+        Assert.InRange(piece.centreDouble.bounds.center.X, -2.16f, -2.13f);
+
+        Assert.True(piece.ground.bounds.min.X <= -3.9f - 60f && piece.ground.bounds.max.X >= -0.4f + 60f, "the ground stops short of the fog");
+    }
+
+    [Theory]
+    [InlineData(RoadEnvironment.GreenHighway)]
+    [InlineData(RoadEnvironment.Desert)]
+    [InlineData(RoadEnvironment.Snow)]
+    public void The_ground_meets_the_next_piece_and_stays_below_the_road_beside_it(RoadEnvironment environment)
+    {
+        var ground = RoadPieceModels.Build(environment).ground;
+        var farEnd = new Dictionary<float, float>();
+        foreach (var v in ground.vertices)
+            if (MathF.Abs(v.Z - HalfLength) < 1e-3f) farEnd[v.X] = v.Y;
+
+        int matched = 0;
+        foreach (var v in ground.vertices)
+        {
+            if (MathF.Abs(v.X + 2.15f) < 1.75f + 0.4f + 1.5f) Assert.True(v.Y < 2.2f, $"ground at {v} rises through the verge");
+            if (MathF.Abs(v.Z + HalfLength) > 1e-3f) continue;
+            Assert.True(farEnd.TryGetValue(v.X, out float y), $"no ground at the far end for x = {v.X}");
+            Assert.Equal(y, v.Y, 3);
+            matched++;
+        }
+        Assert.True(matched > 20);
+        Assert.True(ground.bounds.max.Y > 4f, "no hills");
+    }
+
+    [Fact]
+    public void Only_the_city_has_windows_and_pieces_come_out_the_same_every_time()
+    {
+        Assert.True(RoadPieceModels.Build(RoadEnvironment.City).windows.triangleCount > 100);
+        Assert.Equal(0, RoadPieceModels.Build(RoadEnvironment.Snow).windows.vertexCount);
+        Assert.True(RoadPieceModels.Build(RoadEnvironment.GreenHighway).lamps.triangleCount > 0);
+
+        var a = RoadPieceModels.Build(RoadEnvironment.GreenHighway).scenery.vertices;
+        var b = RoadPieceModels.Build(RoadEnvironment.GreenHighway).scenery.vertices;
+        Assert.Equal(a, b);
+    }
+}
