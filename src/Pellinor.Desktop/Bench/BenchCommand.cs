@@ -19,7 +19,7 @@ public static class BenchCommand
         }
         catch (ToolInputException ex)
         {
-            Console.Error.WriteLine(ex.Message);
+            Console.Error.WriteLine($"pellinor bench: {ex.Message}");
             return 2;
         }
 

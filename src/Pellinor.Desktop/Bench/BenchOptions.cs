@@ -13,7 +13,7 @@ internal sealed class BenchOptions
     public static BenchOptions Parse(string[] args)
     {
         var options = new BenchOptions();
-        var reader = new OptionReader("bench", args);
+        var reader = new OptionReader(args);
         while (reader.Next() is { } name)
         {
             switch (name)

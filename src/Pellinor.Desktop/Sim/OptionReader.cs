@@ -4,7 +4,7 @@ using Pellinor.Game.Tooling;
 namespace Pellinor.Desktop.Sim;
 
 /// <summary>Walks a command line of <c>--name value</c>, <c>--name=value</c> and bare flags.</summary>
-internal sealed class OptionReader(string command, string[] args)
+internal sealed class OptionReader(string[] args)
 {
     private int index;
     private string? inlineValue;
@@ -65,5 +65,5 @@ internal sealed class OptionReader(string command, string[] args)
 
     public ToolInputException Unknown(string option) => Error($"unknown option --{option}");
 
-    public ToolInputException Error(string message) => new($"pellinor {command}: {message}");
+    public ToolInputException Error(string message) => new(message);
 }

@@ -15,14 +15,14 @@ public static class SimCommand
         try
         {
             var options = SimOptions.Parse(args);
-            if (options.Bot) throw new ToolInputException("pellinor sim: --bot is not available yet");
+            if (options.Bot) throw new ToolInputException("--bot is not available yet");
             var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
             using var profile = SimProfile.Open(options.ProfileFolder);
             return RunWith(options, script, profile.Folder);
         }
         catch (ToolInputException ex)
         {
-            Console.Error.WriteLine(ex.Message);
+            Console.Error.WriteLine($"pellinor sim: {ex.Message}");
             return 2;
         }
         catch (IOException ex)
@@ -46,7 +46,7 @@ public static class SimCommand
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new ToolInputException($"pellinor sim: cannot read the script {path}: {ex.Message}", ex);
+            throw new ToolInputException($"cannot read the script {path}: {ex.Message}", ex);
         }
         return SimScript.Parse(text, path);
     }

@@ -73,7 +73,7 @@ internal sealed class SimOptions
     public static SimOptions Parse(string[] args)
     {
         var options = new SimOptions();
-        var reader = new OptionReader("sim", args);
+        var reader = new OptionReader(args);
         string? rideOption = null;
         while (reader.Next() is { } name)
         {

@@ -32,8 +32,9 @@ public static class MainMenuSceneBuilder
 
         var camera = SceneKit.Obj("Main Camera").With<Camera>(c => c.fieldOfView = 40f);
         camera.tag = "MainCamera";
-        camera.transform.position = new Vector3(-0.4f, GamePlaySceneBuilder.RoadY + 0.55f, -1.6f);
-        camera.transform.LookAt(stand.transform.position + new Vector3(0.45f, 0.28f, 0f));
+        camera.transform.position = new Vector3(-0.75f, GamePlaySceneBuilder.RoadY + 0.5f, -1.35f);
+        // Aimed to the left of the bike so it stands clear of the panel, on the right of the view.
+        camera.transform.LookAt(stand.transform.position + new Vector3(-0.55f, 0.3f, -0.5f));
 
         var title = SceneKit.Obj("TitleScreen").With<TitleScreen>();
         title.showroomBike = stand.transform;
@@ -49,7 +50,7 @@ public static class MainMenuSceneBuilder
         UiKit.Label("subtitle", root, "endless highway riding", UiKit.SmallText, TextAnchor.UpperLeft, new Vector2(0, 0),
             new Vector2(UiKit.Margin + 12, UiKit.Margin + 84), new Vector2(600, 30), color: UiKit.DimText);
 
-        var panel = UiKit.Panel("ride panel", root, new Vector2(0, 0.5f), new Vector2(UiKit.Margin, 40), new Vector2(560, 500)).transform;
+        var panel = UiKit.Panel("ride panel", root, new Vector2(0, 0.5f), new Vector2(UiKit.Margin, 40), new Vector2(560, 420)).transform;
         float y = 20f;
         Row(title, panel, "MODE", TitleScreen.ModeGroup, ref y, ("FREE", 0), ("ENDLESS", 1), ("TIME TRIAL", 2), ("CAREER", 3));
         Row(title, panel, "ROAD", TitleScreen.EnvironmentGroup, ref y, ("HIGHWAY", 0), ("DESERT", 1), ("CITY", 2), ("SNOW", 3));
