@@ -85,7 +85,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (camera.clearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(camera.backgroundColor.ToRl());
         else Raylib.ClearBackground(background.ToRl());
-        if (Environment.GetEnvironmentVariable("TEMP_NOSKY") is null && camera.clearFlags == CameraClearFlags.Skybox && settings?.skybox is { } skyMaterial)
+        if (camera.clearFlags == CameraClearFlags.Skybox && settings?.skybox is { } skyMaterial)
         {
             sky.Draw(skyMaterial, camTransform, MathF.Tan(fov * (MathF.PI / 360f)), width, height);
             DrawCalls++;
@@ -100,7 +100,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        lit.Begin();
+        lit.Begin(lighting.LightCount > 0);
         lit.SetFrame(lighting);
         transparent.Clear();
         DrawOpaque(reg, host.Log, filter, cameraPosition);

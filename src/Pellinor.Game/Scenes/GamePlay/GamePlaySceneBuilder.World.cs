@@ -1,4 +1,5 @@
 using Pellinor.Game.Models;
+using Pellinor.Game.World;
 
 namespace Pellinor.Game.Scenes;
 
@@ -13,6 +14,12 @@ public static partial class GamePlaySceneBuilder
     /// </summary>
     public const float FirstPieceCentreZ = RiderStartZ - 20f + RoadPieceLength / 2f;
 
+    /// <summary>
+    /// Each piece's reset volume sits 30 into the piece: leaving it means the piece behind has
+    /// been left for good, and moving it ahead still leaves a whole piece of road in view.
+    /// </summary>
+    private const float ResetVolumeZ = -RoadPieceLength / 2f + 30f;
+
     /// <summary>What the builders of the other concerns need from the world part.</summary>
     internal sealed class WorldRefs
     {
@@ -21,11 +28,16 @@ public static partial class GamePlaySceneBuilder
         public required Light Sun;
         public required Dictionary<RoadEnvironment, (GameObject first, GameObject second)> RoadPieces;
         public required Skies Skies;
+        public required Track_Genrator Road;
+        /// <summary>The object that carries the road generator and the ride's music source.</summary>
+        public required GameObject RideObject;
         public GameObject? Player;
     }
 
-    /// <summary>The sky materials the career levels choose from.</summary>
-    internal sealed record Skies(Material Afternoon, Material Evening, Material Night, Material AfternoonCloudy, Material EveningCloudy);
+    /// <summary>The sky materials the rides choose from.</summary>
+    internal sealed record Skies(
+        Material Afternoon, Material Evening, Material Night, Material AfternoonCloudy, Material EveningCloudy,
+        Material Dawn, Material Desert, Material Snow, Material CityHaze);
 
     private static WorldRefs BuildWorld(Scene scene)
     {
@@ -34,7 +46,11 @@ public static partial class GamePlaySceneBuilder
             GameMaterials.Sky("SkyboxEvening", Color.FromBytes(52, 66, 140), Color.FromBytes(246, 160, 92), Color.FromBytes(120, 90, 80)),
             GameMaterials.Sky("SkyboxNight", Color.FromBytes(6, 10, 30), Color.FromBytes(26, 38, 74), Color.FromBytes(10, 12, 20)),
             GameMaterials.Sky("SkyboxAfternoonClody", Color.FromBytes(120, 134, 150), Color.FromBytes(196, 202, 208), Color.FromBytes(150, 154, 158)),
-            GameMaterials.Sky("SkyboxEveningClody", Color.FromBytes(84, 84, 104), Color.FromBytes(196, 150, 130), Color.FromBytes(110, 100, 100)));
+            GameMaterials.Sky("SkyboxEveningClody", Color.FromBytes(84, 84, 104), Color.FromBytes(196, 150, 130), Color.FromBytes(110, 100, 100)),
+            GameMaterials.Sky("dawn", Color.FromBytes(88, 110, 176), Color.FromBytes(240, 196, 178), Color.FromBytes(150, 140, 140)),
+            GameMaterials.Sky("desert", Color.FromBytes(92, 146, 206), Color.FromBytes(236, 222, 196), Color.FromBytes(210, 180, 140)),
+            GameMaterials.Sky("snow", Color.FromBytes(140, 168, 200), Color.FromBytes(222, 230, 238), Color.FromBytes(210, 218, 226)),
+            GameMaterials.Sky("city", Color.FromBytes(70, 120, 190), Color.FromBytes(196, 206, 214), Color.FromBytes(150, 150, 150)));
 
         var settings = scene.renderSettings;
         settings.skybox = skies.Afternoon;
@@ -53,6 +69,14 @@ public static partial class GamePlaySceneBuilder
         sun.intensity = 1f;
         settings.sun = sun;
 
+        // Non-career rides take their look from the menu's environment; career skies come from
+        // the road generator and the sky changers, which run after this.
+        var look = SceneKit.Obj("environment look").With<EnvironmentLook>();
+        look.highway = skies.Afternoon;
+        look.desert = skies.Desert;
+        look.city = skies.CityHaze;
+        look.snow = skies.Snow;
+
         var scripts = SceneKit.Obj("Scripts");
 
         var pieces = new Dictionary<RoadEnvironment, (GameObject, GameObject)>();
@@ -61,13 +85,38 @@ public static partial class GamePlaySceneBuilder
             var meshes = RoadPieceCache.Get(environment);
             var first = BuildRoadPiece($"Road {environment} 1", meshes, FirstPieceCentreZ);
             var second = BuildRoadPiece($"Road {environment} 2", meshes, FirstPieceCentreZ + RoadPieceLength);
-            bool shown = environment == RoadEnvironment.GreenHighway;
-            first.SetActive(shown);
-            second.SetActive(shown);
+            // The road generator activates the pair of the ride's environment.
+            first.SetActive(false);
+            second.SetActive(false);
             pieces[environment] = (first, second);
         }
 
-        return new WorldRefs { Scene = scene, Scripts = scripts, Sun = sun, RoadPieces = pieces, Skies = skies };
+        var rideObject = SceneKit.Obj("GameManager");
+        var music = rideObject.AddComponent<AudioSource>();
+        music.loop = true;
+        var road = rideObject.AddComponent<Track_Genrator>();
+        (road.highway, road.highway1) = pieces[RoadEnvironment.GreenHighway];
+        (road.dessert, road.dessert1) = pieces[RoadEnvironment.Desert];
+        (road.city, road.city1) = pieces[RoadEnvironment.City];
+        (road.snow, road.snow1) = pieces[RoadEnvironment.Snow];
+        road.rain = WeatherEffects.Rain();
+        road.wind = WeatherEffects.Wind();
+        road.snowParicales = WeatherEffects.Snow();
+        road.SkyboxAfternoon = skies.Afternoon;
+        road.SkyboxEvening = skies.Evening;
+        road.SkyboxNight = skies.Night;
+        road.SkyboxAfternoonClody = skies.AfternoonCloudy;
+        road.SkyboxEveningClody = skies.EveningCloudy;
+        road.directionalLight = sunObject;
+        road.highwayMusicClip = Track_Genrator.MusicFor(RoadEnvironment.GreenHighway);
+        road.desertMusicClip = Track_Genrator.MusicFor(RoadEnvironment.Desert);
+        road.cityMusicClip = Track_Genrator.MusicFor(RoadEnvironment.City);
+        road.snowMusicClip = Track_Genrator.MusicFor(RoadEnvironment.Snow);
+
+        return new WorldRefs
+        {
+            Scene = scene, Scripts = scripts, Sun = sun, RoadPieces = pieces, Skies = skies, Road = road, RideObject = rideObject,
+        };
     }
 
     private static GameObject BuildRoadPiece(string name, RoadPieceMeshes meshes, float centreZ)
@@ -79,8 +128,13 @@ public static partial class GamePlaySceneBuilder
         SceneKit.MeshObject("centre dashes", meshes.centreDashes, lit, piece.transform);
         SceneKit.MeshObject("ground", meshes.ground, lit, piece.transform);
         SceneKit.MeshObject("scenery", meshes.scenery, lit, piece.transform);
-        SceneKit.MeshObject("lamps", meshes.lamps, GameMaterials.Glow(Color.white), piece.transform);
-        if (meshes.windows.vertexCount > 0) SceneKit.MeshObject("windows", meshes.windows, lit, piece.transform);
+        SceneKit.MeshObject("lamps", meshes.lamps, GameMaterials.Glow(Color.white), piece.transform).AddComponent<NightGlow>();
+        if (meshes.windows.vertexCount > 0)
+            SceneKit.MeshObject("windows", meshes.windows, lit, piece.transform).AddComponent<NightGlow>();
+
+        var reset = SceneKit.Obj("trackreset", piece.transform, new Vector3(0f, 0f, ResetVolumeZ));
+        reset.tag = "trackreset";
+        SceneKit.Box(reset, new Vector3(-2.15f, RoadY + 1f, 0f), new Vector3(6f, 2.5f, 2f), trigger: true);
         return piece;
     }
 }

@@ -1,0 +1,48 @@
+using Pellinor.Game.Menu;
+
+namespace Pellinor.Game.World;
+
+/// <summary>
+/// The default sky, fog and ambient light of a ride in the chosen environment, so each road is
+/// recognisable at a glance; career levels then set their own.
+/// </summary>
+public sealed class EnvironmentLook : MonoBehaviour
+{
+    public Material? highway, desert, city, snow;
+
+    protected override void Awake()
+    {
+        var (sky, ambient, fog) = MainMenu.isCareerMode ? (highway, 0.55f, 0.011f)
+            : MainMenu.isDesert ? (desert, 0.62f, 0.012f)
+            : MainMenu.isCity ? (city, 0.5f, 0.013f)
+            : MainMenu.isSnow ? (snow, 0.62f, 0.016f)
+            : (highway, 0.55f, 0.011f);
+        if (sky is null) return;
+        RenderSettings.skybox = sky;
+        RenderSettings.ambientLight = new Color(ambient, ambient, ambient * 1.06f);
+        RenderSettings.fogDensity = fog;
+        RenderSettings.fogColor = sky.skyHorizon;
+    }
+}
+
+/// <summary>Lamps and windows that glow at night, when the scene's ambient light is low.</summary>
+public sealed class NightGlow : MonoBehaviour
+{
+    private static readonly Color WarmLight = new(1f, 0.86f, 0.55f);
+
+    protected override void Start()
+    {
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer?.material is null) return;
+        var ambient = RenderSettings.ambientLight;
+        bool night = (ambient.r + ambient.g + ambient.b) / 3f < 0.25f;
+        var material = renderer.material.Clone(renderer.material.name + (night ? " lit" : ""));
+        if (night)
+        {
+            material.unlit = true;
+            material.color = WarmLight;
+            material.emission = WarmLight * 0.6f;
+        }
+        renderer.material = material;
+    }
+}
