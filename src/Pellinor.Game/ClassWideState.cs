@@ -14,10 +14,13 @@ internal static class ClassWideState
         Finish_Line.ResetClassWide();
         OponentActivator.ResetClassWide();
         Track_Genrator.ResetClassWide();
+        TrafficGenrator.ResetClassWide();
         Classunlocknext.ResetClassWide();
         Presentation.SmoothFollow.ResetClassWide();
         Presentation.FrontCam.ResetClassWide();
         Presentation.MoveCamera.ResetClassWide();
+        Player.PlayerMove.ResetClassWide();
+        Presentation.RiderAnimator.ResetClassWide();
         Services.AdsManagerN.ResetClassWide();
     }
 }

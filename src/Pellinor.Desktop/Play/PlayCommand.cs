@@ -73,8 +73,6 @@ public static class PlayCommand
         var clock = Stopwatch.StartNew();
         bool firstFrame = true;
         bool screenshotTaken = false;
-        long allocAt60 = 0;
-        var stepTimes = new FrameTimes();
 
         while (!window.ShouldClose && !host.QuitRequested)
         {
@@ -82,9 +80,7 @@ public static class PlayCommand
             float dt = Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaxFrameSeconds);
             input.Poll(host.Input, dt);
             window.SyncScreen(host);
-            long tStep = Stopwatch.GetTimestamp();
             host.Step(dt);
-            stepTimes.Add((float)Stopwatch.GetElapsedTime(tStep).TotalSeconds);
 
             bool due = options.QuitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
             if (due && options.ScreenshotPath is { } shot)
@@ -103,12 +99,9 @@ public static class PlayCommand
             }
             else frames.Add((float)Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
 
-            if (frames.Count == 60) allocAt60 = GC.GetAllocatedBytesForCurrentThread();
             if (due) break;
         }
 
-        Console.WriteLine($"TEMP step median {stepTimes.Median() * 1000:0.00} ms");
-        Console.WriteLine($"TEMP alloc since frame 60: {GC.GetAllocatedBytesForCurrentThread() - allocAt60} bytes over {frames.Count - 60} frames");
         var stats = window.LastStats;
         host.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"frames {frames.Count + 1}, median frame {frames.Median() * 1000:0.00} ms, last frame {stats.DrawCalls} draw calls, {stats.Triangles} triangles"));

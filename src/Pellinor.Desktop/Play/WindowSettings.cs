@@ -8,6 +8,9 @@ public sealed record WindowSettings
     public bool FullScreen { get; init; }
     public bool VSync { get; init; } = true;
 
+    /// <summary>4x multisampling; under a software rasteriser it costs a third of the frame.</summary>
+    public bool Msaa { get; init; } = true;
+
     /// <summary>Frame cap; 0 leaves frames uncapped (with vsync off, as the bench wants).</summary>
     public int MaxFps { get; init; } = 60;
 

@@ -36,11 +36,12 @@ internal static class LitShaderSource
         uniform vec3 uAmbient;
         uniform vec3 uCameraPosition;
 
-        out vec4 vColor;     // lit colour; with local lights, the unlit base colour
-        out float vDistance; // to the camera, for fog
+        out vec4 vColor; // lit colour; with local lights, the unlit base colour
+        // Fog needs the distance per pixel: interpolated from the corners it would be
+        // wrong across the long triangles of roads and ground.
+        out vec3 vWorld;
         #ifdef LOCAL_LIGHTS
         out vec3 vLit;
-        out vec3 vWorld;
         out vec3 vNormal;
         #endif
 
@@ -50,11 +51,10 @@ internal static class LitShaderSource
             vec3 n = normalize((vec4(vertexNormal, 0.0) * uNormalMatrix).xyz);
             vec4 base = vertexColor * uTint;
             vec3 lit = uUnlit > 0.5 ? vec3(1.0) : uAmbient + uSunColor * max(dot(n, uToSun), 0.0);
-            vDistance = length(world.xyz - uCameraPosition);
+            vWorld = world.xyz;
         #ifdef LOCAL_LIGHTS
             vColor = base;
             vLit = lit;
-            vWorld = world.xyz;
             vNormal = n;
         #else
             vColor = vec4(base.rgb * lit + uEmission, base.a);
@@ -65,10 +65,9 @@ internal static class LitShaderSource
 
     private const string FragmentBody = """
         in vec4 vColor;
-        in float vDistance;
+        in vec3 vWorld;
         #ifdef LOCAL_LIGHTS
         in vec3 vLit;
-        in vec3 vWorld;
         in vec3 vNormal;
         uniform vec3 uEmission;
         uniform int uLightCount;
@@ -78,6 +77,7 @@ internal static class LitShaderSource
         #endif
 
         uniform float uUnlit;
+        uniform vec3 uCameraPosition;
         uniform vec3 uFogColor;
         uniform float uFogDensity;
 
@@ -107,7 +107,7 @@ internal static class LitShaderSource
         #else
             vec3 c = vColor.rgb;
         #endif
-            float visibility = uUnlit > 0.5 ? 1.0 : exp(-uFogDensity * vDistance);
+            float visibility = uUnlit > 0.5 ? 1.0 : exp(-uFogDensity * length(vWorld - uCameraPosition));
             finalColor = vec4(mix(uFogColor, c, visibility), vColor.a);
         }
         """;

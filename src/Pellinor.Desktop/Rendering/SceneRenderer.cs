@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private SceneRegistry? registry;
     private int framesSinceSweep;
     private bool sweepRequested;
+    private bool reportedNoCamera;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -69,9 +70,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var background = settings?.fogColor ?? Engine.Color.black;
         if (camera is null)
         {
+            // Nothing to look through (yet): the sky from a level view, and one line each time the view goes.
             Raylib.ClearBackground(background.ToRl());
+            if (!reportedNoCamera)
+            {
+                reportedNoCamera = true;
+                host.Log.Warning("no enabled camera in the scene: drawing the sky only");
+            }
+            if (settings?.skybox is { } levelSky)
+            {
+                sky.Draw(levelSky, Quaternion.Identity, MathF.Tan(30f * (MathF.PI / 180f)), width, height);
+                DrawCalls++;
+            }
             return;
         }
+        reportedNoCamera = false;
 
         var camTransform = camera.transform;
         float aspect = height > 0 ? (float)width / height : 1f;
@@ -87,7 +100,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else Raylib.ClearBackground(background.ToRl());
         if (camera.clearFlags == CameraClearFlags.Skybox && settings?.skybox is { } skyMaterial)
         {
-            sky.Draw(skyMaterial, camTransform, MathF.Tan(fov * (MathF.PI / 360f)), width, height);
+            sky.Draw(skyMaterial, camTransform.rotation, MathF.Tan(fov * (MathF.PI / 360f)), width, height);
             DrawCalls++;
         }
 

@@ -55,10 +55,9 @@ internal sealed class SkyPainter : IDisposable
     }
 
     /// <param name="halfHeight">tan of half the vertical field of view.</param>
-    public void Draw(Engine.Material sky, Engine.Transform camera, float halfHeight, int width, int height)
+    public void Draw(Engine.Material sky, Quaternion rotation, float halfHeight, int width, int height)
     {
         float aspect = height > 0 ? (float)width / height : 1f;
-        var rotation = camera.rotation;
         Set(resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
         Set(forward, Vector3.Transform(Vector3.UnitZ, rotation), ShaderUniformDataType.Vec3);
         Set(right, Vector3.Transform(Vector3.UnitX, rotation) * (halfHeight * aspect), ShaderUniformDataType.Vec3);

@@ -60,5 +60,5 @@ public partial class GameManager
     }
 
     /// <summary>The bike controller finds the hands of the first-person parts again.</summary>
-    private static void FindHandsAgain() => _ = PlayerMove._instance; // PENDING getFPhands
+    private static void FindHandsAgain() => PlayerMove._instance?.getFPhands();
 }

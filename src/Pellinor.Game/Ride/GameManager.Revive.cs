@@ -19,6 +19,8 @@ public partial class GameManager
     public void PlayAgainAfterReviveVideoComplete()
     {
         Time.timeScale = 1f;
+        StopCoroutine(playAgain);
+        playAgain = null;
         PlayEngineLoop();
         gamePlayPanel?.SetActive(true);
         revivalPanel?.SetActive(false);

@@ -5,35 +5,17 @@ namespace Pellinor.Game.Scenes;
 /// <summary>A bike as a still display (showroom, menus): body, wheels, handlebar and rider in one tree.</summary>
 internal static class BikeDisplay
 {
-    private static readonly Dictionary<(int bike, int level), BikeMeshes> Bikes = new();
-    private static readonly Dictionary<int, RiderMeshes> Riders = new();
+    private static readonly ModelCache<(int bike, int level), BikeMeshes> Bikes = new(key => BikeModels.Build(key.bike, key.level));
 
-    public static BikeMeshes MeshesFor(int bike, int level)
+    private static readonly ModelCache<int, RiderMeshes> Riders = new(bike =>
     {
-        lock (Bikes)
-        {
-            if (!Bikes.TryGetValue((bike, level), out var meshes))
-            {
-                meshes = BikeModels.Build(bike, level);
-                Bikes[(bike, level)] = meshes;
-            }
-            return meshes;
-        }
-    }
+        var bikeMeshes = MeshesFor(bike, 0);
+        return RiderModel.Build(bikeMeshes.accent, bikeMeshes.riderFit);
+    });
 
-    public static RiderMeshes RiderFor(int bike)
-    {
-        lock (Riders)
-        {
-            if (!Riders.TryGetValue(bike, out var meshes))
-            {
-                var bikeMeshes = MeshesFor(bike, 0);
-                meshes = RiderModel.Build(bikeMeshes.accent, bikeMeshes.riderFit);
-                Riders[bike] = meshes;
-            }
-            return meshes;
-        }
-    }
+    public static BikeMeshes MeshesFor(int bike, int level) => Bikes.Get((bike, level));
+
+    public static RiderMeshes RiderFor(int bike) => Riders.Get(bike);
 
     public static GameObject Create(string name, int bike, int level, Transform parent, bool withRider = true)
     {

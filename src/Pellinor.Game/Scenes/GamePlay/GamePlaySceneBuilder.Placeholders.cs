@@ -3,13 +3,9 @@ namespace Pellinor.Game.Scenes;
 // Stand-ins until the rider, interface, cameras and ride wiring land in their own files.
 public static partial class GamePlaySceneBuilder
 {
-    internal sealed class RiderRefs;
-    internal sealed class HudRefs;
     internal sealed class CameraRefs;
     internal sealed class PanelRefs;
 
-    private static RiderRefs BuildRider(WorldRefs world) { _ = world; return new RiderRefs(); }
-    private static HudRefs BuildHud(WorldRefs world, RiderRefs rider) { _ = (world, rider); return new HudRefs(); }
     private static CameraRefs BuildCameras(WorldRefs world, RiderRefs rider) { _ = (world, rider); return new CameraRefs(); }
     private static PanelRefs BuildPanels(WorldRefs world, HudRefs hud) { _ = (world, hud); return new PanelRefs(); }
     private static void WireRide(WorldRefs world, RiderRefs rider, HudRefs hud, CameraRefs cameras, PanelRefs panels) =>

@@ -142,18 +142,7 @@ public static partial class GamePlaySceneBuilder
 /// <summary>Road piece meshes are built once per process and shared by every ride.</summary>
 internal static class RoadPieceCache
 {
-    private static readonly Dictionary<RoadEnvironment, RoadPieceMeshes> Built = new();
+    private static readonly ModelCache<RoadEnvironment, RoadPieceMeshes> Built = new(RoadPieceModels.Build);
 
-    public static RoadPieceMeshes Get(RoadEnvironment environment)
-    {
-        lock (Built)
-        {
-            if (!Built.TryGetValue(environment, out var meshes))
-            {
-                meshes = RoadPieceModels.Build(environment);
-                Built[environment] = meshes;
-            }
-            return meshes;
-        }
-    }
+    public static RoadPieceMeshes Get(RoadEnvironment environment) => Built.Get(environment);
 }

@@ -15,7 +15,7 @@ public static partial class GamePlaySceneBuilder
     public static void Build(Scene scene)
     {
         var world = BuildWorld(scene);
-        BuildFirstLookTraffic(world);
+        BuildTraffic(world);
         var rider = BuildRider(world);
         var hud = BuildHud(world, rider);
         var cameras = BuildCameras(world, rider);

@@ -1,0 +1,178 @@
+using Pellinor.Game.Models;
+using Pellinor.Game.World;
+
+namespace Pellinor.Game.Scenes;
+
+/// <summary>
+/// The 28 traffic vehicle templates: a model from <see cref="VehicleModels"/> with its lamps and
+/// wheels, the body collider tagged "trafficCar", the "closecall" volume, the front detector,
+/// the side colliders "Left" and "Right", and the vehicle behaviour.
+/// </summary>
+internal static class TrafficTemplates
+{
+    /// <summary>How a kind of vehicle spins its wheels: cars and buses by their flags, lorries by their own value.</summary>
+    private enum Wheels { Car, Bus, Lorry }
+
+    /// <summary>
+    /// One row per body shape, in the models' order, with the template speeds (units a second) of
+    /// its four colourways. Same-direction traffic runs 5 to 8: bike 0 tops out at 10 u/s and
+    /// bike 6 at 16, so every bike overtakes everything at full throttle, and bike 0 still
+    /// passes the quickest saloon 2 u/s faster, slow enough to thread past for a close call
+    /// (counted above bike speed 15.9, 7.95 u/s). Oncoming traffic drives 4 slower (1 to 4),
+    /// so it closes on the rider at 11 to 20 u/s.
+    /// </summary>
+    private static readonly (VehicleKind kind, Wheels wheels, float[] speeds)[] Shapes =
+    [
+        (VehicleKind.Saloon, Wheels.Car, [8.0f, 7.5f, 7.0f, 6.5f]),
+        (VehicleKind.Hatchback, Wheels.Car, [7.5f, 7.0f, 6.5f, 6.0f]),
+        (VehicleKind.Estate, Wheels.Car, [7.5f, 7.0f, 6.5f, 6.0f]),
+        (VehicleKind.Van, Wheels.Car, [6.5f, 6.0f, 6.0f, 5.5f]),
+        (VehicleKind.PickUp, Wheels.Car, [7.0f, 6.5f, 6.0f, 5.5f]),
+        (VehicleKind.Bus, Wheels.Bus, [6.0f, 5.5f, 5.5f, 5.0f]),
+        (VehicleKind.Lorry, Wheels.Lorry, [5.5f, 5.5f, 5.0f, 5.0f]),
+    ];
+
+    /// <summary>Lorry wheels are a little larger than a car's, so they turn a little slower per unit of speed.</summary>
+    private const float LorryWheelSpin = 5.5f;
+
+    /// <summary>The close-call volume reaches this far beyond the body on each side: a rider passing in the next lane is inside it.</summary>
+    private const float CloseCallSide = 0.45f;
+
+    /// <summary>And a little fore and aft, so a pass is counted once the rider is clear of the bumper.</summary>
+    private const float CloseCallEnd = 0.1f;
+
+    /// <summary>The front detector looks this far ahead of the nose.</summary>
+    private const float FrontReach = 1.0f;
+
+    /// <summary>Narrower than any vehicle, so it sees its own lane and not the next one.</summary>
+    private const float FrontWidth = 0.3f;
+
+    /// <summary>Side colliders stand out this far; two vehicles side by side in a pair always touch.</summary>
+    private const float SideReach = 0.3f;
+
+    /// <summary>And run past both ends, so a vehicle does not cut in just ahead or behind another.</summary>
+    private const float SideEnd = 0.2f;
+
+    /// <summary>The behaviour spins up to twelve wheels, t1 to t12.</summary>
+    private static readonly string[] WheelNames = Enumerable.Range(1, 12).Select(i => $"wheel {i}").ToArray();
+
+    private static readonly Dictionary<int, VehicleMeshes> Meshes = new();
+
+    /// <summary>Template speed in units a second, before the oncoming slowdown.</summary>
+    public static float SpeedOf(int template) => ShapeRow(template).speeds[template % VehicleShapes.ColourwaysPerShape];
+
+    /// <summary>The templates of one scene; they share that scene's materials and the process's meshes.</summary>
+    public static Prefab[] Build()
+    {
+        var looks = new Looks(
+            GameMaterials.VertexLit(),
+            GameMaterials.Glow(Color.white),
+            GameMaterials.Glow(new Color(0.5f, 0.5f, 0.5f)),
+            GameMaterials.Glow(Color.white),
+            GameMaterials.Glow(Color.white));
+        var templates = new Prefab[VehicleModels.TemplateCount];
+        for (int i = 0; i < templates.Length; i++)
+        {
+            int template = i;
+            var meshes = MeshesFor(template);
+            string name = $"traffic {template} {meshes.kind}";
+            templates[i] = new Prefab(name, () => Create(name, template, meshes, looks));
+        }
+        return templates;
+    }
+
+    private sealed record Looks(Material Body, Material HeadLamps, Material TailLamps, Material BrakeLamps, Material Indicators);
+
+    private static (VehicleKind kind, Wheels wheels, float[] speeds) ShapeRow(int template)
+    {
+        var row = Shapes[template / VehicleShapes.ColourwaysPerShape];
+        if (row.kind != VehicleModels.KindOf(template))
+            throw new InvalidOperationException($"Traffic template {template} is a {VehicleModels.KindOf(template)}, but its speed row is for a {row.kind}.");
+        return row;
+    }
+
+    private static VehicleMeshes MeshesFor(int template)
+    {
+        lock (Meshes)
+        {
+            if (!Meshes.TryGetValue(template, out var meshes))
+            {
+                meshes = VehicleModels.Build(template);
+                Meshes[template] = meshes;
+            }
+            return meshes;
+        }
+    }
+
+    private static GameObject Create(string name, int template, VehicleMeshes m, Looks looks)
+    {
+        var row = ShapeRow(template);
+        var root = new GameObject(name) { tag = "trafficCar" };
+        var t = root.transform;
+        float height = m.body.bounds.max.Y;
+        float half = m.width * 0.5f;
+        var middle = new Vector3(0f, height * 0.5f, 0f);
+
+        SceneKit.Box(root, middle, new Vector3(m.width, height, m.length), trigger: false);
+        // Each vehicle is one body: its own volumes never meet each other, and all report to the behaviour.
+        root.AddComponent<Rigidbody>();
+        var car = root.AddComponent<Car_Traffic_Script>();
+        car.speed = row.speeds[template % VehicleShapes.ColourwaysPerShape];
+        car.isCar = row.wheels == Wheels.Car;
+        car.isBus = row.wheels == Wheels.Bus;
+        if (row.wheels == Wheels.Lorry) car.wheelRotationSpeed = LorryWheelSpin;
+
+        SceneKit.MeshObject("body", m.body, looks.Body, t);
+        SceneKit.MeshObject("headlamps", m.headLamps, looks.HeadLamps, t);
+        var tail = SceneKit.MeshObject("taillamps", m.tailLamps, looks.TailLamps, t);
+        car.leftIndicator = Indicator("leftIndicator", m.leftIndicators, looks.Indicators, t);
+        car.rightIndicator = Indicator("rightIndicator", m.rightIndicators, looks.Indicators, t);
+
+        if (m.wheelCentres.Count > WheelNames.Length)
+            throw new InvalidOperationException($"{name} has {m.wheelCentres.Count} wheels; traffic spins at most {WheelNames.Length}.");
+        var wheels = new Transform[m.wheelCentres.Count];
+        for (int i = 0; i < wheels.Length; i++)
+            wheels[i] = SceneKit.MeshObject(WheelNames[i], m.wheel, looks.Body, t, m.wheelCentres[i]).transform;
+        AssignWheels(car, wheels);
+
+        var closeCall = SceneKit.Obj("closecall", t);
+        closeCall.tag = "closecall";
+        SceneKit.Box(closeCall, middle, new Vector3(m.width + 2f * CloseCallSide, height, m.length + 2f * CloseCallEnd), trigger: true);
+
+        var front = SceneKit.Obj("front", t);
+        SceneKit.Box(front, new Vector3(0f, height * 0.5f, m.length * 0.5f + FrontReach * 0.5f), new Vector3(FrontWidth, height, FrontReach), trigger: true);
+        front.AddComponent<FrontCollider>();
+
+        var sideSize = new Vector3(SideReach, height, m.length + 2f * SideEnd);
+        var left = SceneKit.Obj(TrafficSideNames.Left, t);
+        SceneKit.Box(left, new Vector3(-half - SideReach * 0.5f, height * 0.5f, 0f), sideSize, trigger: true);
+        var right = SceneKit.Obj(TrafficSideNames.Right, t);
+        SceneKit.Box(right, new Vector3(half + SideReach * 0.5f, height * 0.5f, 0f), sideSize, trigger: true);
+        var sides = root.AddComponent<TrafficSideNames>();
+        sides.ownLeft = left;
+        sides.ownRight = right;
+
+        var brakes = root.AddComponent<TrafficBrakeLights>();
+        brakes.vehicle = car;
+        brakes.tailLamps = tail.GetComponent<MeshRenderer>();
+        brakes.cruising = looks.TailLamps;
+        brakes.braking = looks.BrakeLamps;
+        return root;
+    }
+
+    private static GameObject Indicator(string name, Mesh mesh, Material material, Transform parent)
+    {
+        var lamps = SceneKit.MeshObject(name, mesh, material, parent);
+        lamps.AddComponent<IndicatorBlinker>();
+        lamps.SetActive(false);
+        return lamps;
+    }
+
+    private static void AssignWheels(Car_Traffic_Script car, Transform[] wheels)
+    {
+        car.wheelNumber = wheels.Length;
+        car.t1 = At(0); car.t2 = At(1); car.t3 = At(2); car.t4 = At(3); car.t5 = At(4); car.t6 = At(5);
+        car.t7 = At(6); car.t8 = At(7); car.t9 = At(8); car.t10 = At(9); car.t11 = At(10); car.t12 = At(11);
+        Transform? At(int i) => i < wheels.Length ? wheels[i] : null;
+    }
+}
