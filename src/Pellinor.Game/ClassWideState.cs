@@ -20,6 +20,7 @@ internal static class ClassWideState
         Presentation.FrontCam.ResetClassWide();
         Presentation.MoveCamera.ResetClassWide();
         Player.PlayerMove.ResetClassWide();
+        Player.PlayerWheelRotation.ResetClassWide();
         Presentation.RiderAnimator.ResetClassWide();
         Services.AdsManagerN.ResetClassWide();
     }

@@ -1,3 +1,5 @@
+using Pellinor.Game;
+using Pellinor.Game.Scenes;
 using System.Diagnostics;
 using System.Globalization;
 using Pellinor.Desktop.Audio;
@@ -58,6 +60,9 @@ public static class PlayCommand
 
         try
         {
+            // Straight into a ride: the free ride the title screen offers first.
+            if (string.Equals(options.Scene, GameBoot.GamePlayScene, StringComparison.OrdinalIgnoreCase))
+                RideLauncher.Apply(new RideChoice());
             host.Scenes.LoadNow(options.Scene);
         }
         catch (ArgumentException ex)

@@ -13,7 +13,7 @@ public sealed record PlayOptions
           --mute                 leave the sound device closed
           --profile DIR          profile folder (default: the player's data folder)
           --seed N               random seed (default: from the clock)
-          --scene NAME           scene to start in (default GamePlay)
+          --scene NAME           scene to start in (default MainMenu)
           --screenshot PATH      save a PNG of the frame at --quit-after, then quit
           --quit-after SECONDS   quit after this many seconds
           --max-fps N            frame cap (default 60; 0 = uncapped, vsync off)
@@ -26,7 +26,7 @@ public sealed record PlayOptions
     public bool Mute { get; init; }
     public string? ProfileFolder { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
-    public string Scene { get; init; } = "GamePlay";
+    public string Scene { get; init; } = "MainMenu";
     public string? ScreenshotPath { get; init; }
     public double? QuitAfterSeconds { get; init; }
     public int MaxFps { get; init; } = 60;

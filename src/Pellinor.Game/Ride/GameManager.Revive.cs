@@ -36,13 +36,10 @@ public partial class GameManager
     /// <summary>The offer declined: the ride is over.</summary>
     public void BackFromRevival()
     {
+        StopCoroutine(playAgain);
+        playAgain = null;
         isGameOver = true;
-        revivalPanel?.SetActive(false);
-        failPanel?.SetActive(true);
-        chaser?.SetActive(false);
-        StopEngineLoop();
+        levelFail();
         Time.timeScale = 1f;
-        Debug.Log("revive offer declined: ride over");
-        LogEvent("level_failed");
     }
 }

@@ -55,7 +55,7 @@ public partial class Car_Traffic_Script
     {
         var go = other.gameObject;
         bool rider = go.CompareTag("Player");
-        if (rider || go.name == TrafficSideNames.Left) isRight = free;
-        if (rider || go.name == TrafficSideNames.Right) isLeft = free;
+        if (rider || go.name == TrafficWorldSides.Left) isRight = free;
+        if (rider || go.name == TrafficWorldSides.Right) isLeft = free;
     }
 }

@@ -17,6 +17,7 @@ public static partial class GamePlaySceneBuilder
         var world = BuildWorld(scene);
         BuildTraffic(world);
         var rider = BuildRider(world);
+        BuildContacts(world, rider);
         var hud = BuildHud(world, rider);
         var cameras = BuildCameras(world, rider);
         var panels = BuildPanels(world, hud);

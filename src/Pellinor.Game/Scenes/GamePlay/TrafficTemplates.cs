@@ -144,13 +144,14 @@ internal static class TrafficTemplates
         front.AddComponent<FrontCollider>();
 
         var sideSize = new Vector3(SideReach, height, m.length + 2f * SideEnd);
-        var left = SceneKit.Obj(TrafficSideNames.Left, t);
+        var left = SceneKit.Obj(TrafficWorldSides.Left, t);
         SceneKit.Box(left, new Vector3(-half - SideReach * 0.5f, height * 0.5f, 0f), sideSize, trigger: true);
-        var right = SceneKit.Obj(TrafficSideNames.Right, t);
+        var right = SceneKit.Obj(TrafficWorldSides.Right, t);
         SceneKit.Box(right, new Vector3(half + SideReach * 0.5f, height * 0.5f, 0f), sideSize, trigger: true);
-        var sides = root.AddComponent<TrafficSideNames>();
+        var sides = root.AddComponent<TrafficWorldSides>();
         sides.ownLeft = left;
         sides.ownRight = right;
+        sides.vehicle = car;
 
         var brakes = root.AddComponent<TrafficBrakeLights>();
         brakes.vehicle = car;

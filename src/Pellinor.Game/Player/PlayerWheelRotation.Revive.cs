@@ -1,0 +1,30 @@
+namespace Pellinor.Game.Player;
+
+/// <summary>The handler's part in the revive and the fail after an opponent contact.</summary>
+public partial class PlayerWheelRotation
+{
+    /// <summary>The bike is revived where it stands: the vehicle it hit is gone, the speed back to 3, the body upright.</summary>
+    public void RevivPlayer()
+    {
+        if (tempTrafficCar is not null)
+        {
+            // Its behaviour takes it off the spawner's live count as it goes.
+            Destroy(tempTrafficCar);
+            tempTrafficCar = null;
+        }
+        var move = Bike;
+        move.currentSpeed = 3f;
+        if (move.player is not null) move.player.localRotation = Quaternion.Identity;
+    }
+
+    /// <summary>Opens the paid revive offer; kept for scene events.</summary>
+    public void Rivival()
+    {
+        var ride = Ride;
+        ride.RevivePanelActive();
+        ride.glasseffect_for?.SetActive(false);
+    }
+
+    /// <summary>Called by name, shortly after an opponent contact.</summary>
+    public void levelfaidinvoke() => Ride.levelFail();
+}

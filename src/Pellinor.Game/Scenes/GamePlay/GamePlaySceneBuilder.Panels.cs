@@ -1,0 +1,185 @@
+using Pellinor.Game.Ride;
+
+namespace Pellinor.Game.Scenes;
+
+public static partial class GamePlaySceneBuilder
+{
+    /// <summary>The ride's panels, and which operation each panel button calls.</summary>
+    internal sealed class PanelRefs
+    {
+        public required Canvas Canvas;
+        public required GameObject PausePanel, InfoPanel, HelpPanel, HelpBg, HelpBtn, Signals;
+        public required GameObject CompletePanel, FailPanel, ScorePanel, RevivalPanel, FreeRevivalPanel, RateusPanel;
+        public required Text PauseDescriptionText, LevelDescriptionText;
+        public required List<(Button button, Action<GameManager> call)> Bindings;
+    }
+
+    // The panels draw above the head-up display and take the keyboard (arrows, Enter), which
+    // the head-up display leaves to the bike.
+    private const int PanelSortingOrder = 10;
+
+    private const string HelpText =
+        "Up arrow: throttle\n" +
+        "Space: brake\n" +
+        "Right Ctrl: boost\n" +
+        "Left / Right: tilt to steer between the lanes\n" +
+        "Horn button: sound the horn\n\n" +
+        "The on-screen buttons do the same.";
+
+    private static PanelRefs BuildPanels(WorldRefs world, HudRefs hud)
+    {
+        _ = (world, hud);
+        var canvas = UiKit.Canvas("PanelCanvas", PanelSortingOrder);
+        var ui = canvas.transform;
+        var bindings = new List<(Button, Action<GameManager>)>();
+        void Bind(Button b, Action<GameManager> call) => bindings.Add((b, call));
+
+        var helpbtn = UiKit.Button("helpbtn", ui, "Help", new Vector2(0f, 0.5f), new Vector2(PanelKit.Margin, 0f), new Vector2(104f, 56f));
+        helpbtn.gameObject.SetActive(false);
+        Bind(helpbtn, gm => gm.onoffhelp());
+
+        var signals = BuildStartSignal(ui);
+
+        var info = PanelKit.Panel("infoPanel", ui, "Get ready", new Vector2(620f, 400f));
+        var levelText = PanelKit.Body("levelDescriptionText", info.card, "", UiKit.MediumText, 96f, 180f);
+        var tap = UiKit.Button("TapToStartLevel", info.card, "Tap to start", new Vector2(0.5f, 1f), new Vector2(0f, -PanelKit.Margin),
+            new Vector2(440f, 96f), fontSize: UiKit.LargeText, color: PanelKit.Accent);
+        Bind(tap, gm => gm.TapToStartLevel());
+
+        var pause = PanelKit.Panel("pausePanel", ui, "Paused", new Vector2(620f, 380f));
+        var pauseText = PanelKit.Body("pauseDescriptionText", pause.card, "", UiKit.MediumText, 96f, 150f);
+        PanelKit.ButtonRow(pause.card, bindings, ("Resume", "Resume", gm => gm.Resume()), ("Restart", "Restart", gm => gm.Restart()),
+            ("Home", "Home", gm => gm.Home()));
+
+        // The backdrop and the help card are two objects: the help toggles both.
+        var helpbg = PanelKit.Backdrop("helpbg", ui);
+        helpbg.SetActive(false);
+        var help = PanelKit.Card("helppanel", ui, "How to ride", new Vector2(660f, 470f));
+        help.SetActive(false);
+        PanelKit.Body("helptext", help.transform, HelpText, UiKit.MediumText, 92f, 280f).alignment = TextAnchor.UpperLeft;
+        PanelKit.ButtonRow(help.transform, bindings, ("onoffhelp", "Close", gm => gm.onoffhelp()));
+
+        var complete = PanelKit.Panel("completePanel", ui, "Level complete", new Vector2(620f, 300f));
+        PanelKit.ButtonRow(complete.card, bindings, ("Home", "Home", gm => gm.Home()), ("Restart", "Restart", gm => gm.Restart()),
+            ("Next", "Next", gm => gm.Next()));
+
+        var fail = PanelKit.Panel("failPanel", ui, "Ride over", new Vector2(620f, 300f));
+        PanelKit.ButtonRow(fail.card, bindings, ("Home", "Home", gm => gm.Home()), ("Restart", "Restart", gm => gm.Restart()));
+
+        var revival = PanelKit.Panel("revivalPanel", ui, "Time over", new Vector2(620f, 300f));
+        PanelKit.Body("revivaltext", revival.card, "The clock has run out.", UiKit.MediumText, 96f, 60f);
+        PanelKit.ButtonRow(revival.card, bindings, ("BackFromRevival", "Give up", gm => gm.BackFromRevival()));
+
+        var freeRevival = PanelKit.Panel("freerevivalPanel", ui, "Free revival", new Vector2(620f, 300f));
+
+        var rateus = PanelKit.Panel("RateusPanel", ui, "Enjoying the ride?", new Vector2(620f, 300f));
+        PanelKit.ButtonRow(rateus.card, bindings, ("Rateus", "Rate us", gm => { gm.Rateus(); gm.callfromrateus(); }),
+            ("callfromrateus", "Later", gm => gm.callfromrateus()));
+
+        // The score card comes after the end panels so it draws over their backdrops.
+        var score = PanelKit.Card("scorePanel", ui, "Score", new Vector2(460f, 120f));
+        PanelKit.Place(score, new Vector2(0.5f, 0f), new Vector2(0f, PanelKit.Margin), new Vector2(460f, 120f));
+        score.SetActive(false);
+
+        return new PanelRefs
+        {
+            Canvas = canvas,
+            PausePanel = pause.root, InfoPanel = info.root, HelpPanel = help, HelpBg = helpbg, HelpBtn = helpbtn.gameObject,
+            Signals = signals, CompletePanel = complete.root, FailPanel = fail.root, ScorePanel = score,
+            RevivalPanel = revival.root, FreeRevivalPanel = freeRevival.root, RateusPanel = rateus.root,
+            PauseDescriptionText = pauseText, LevelDescriptionText = levelText, Bindings = bindings,
+        };
+    }
+
+    // The start signal's three lights, red to green, over the count.
+    private static readonly Color[] SignalLights = [Color.FromBytes(230, 52, 44), Color.FromBytes(246, 176, 36), Color.FromBytes(60, 200, 90)];
+
+    private static GameObject BuildStartSignal(Transform ui)
+    {
+        var signals = PanelKit.Card("signals", ui, "", new Vector2(360f, 180f));
+        PanelKit.Place(signals, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 180f));
+        for (int i = 0; i < SignalLights.Length; i++)
+        {
+            var light = SceneKit.Obj($"light {i + 1}", signals.transform);
+            light.AddComponent<RectTransform>().SetRect(54f + i * 96f, 24f, 60f, 60f);
+            var image = light.AddComponent<Image>();
+            image.color = SignalLights[i];
+            image.cornerRadius = 30f;
+        }
+        PanelKit.Body("count", signals.transform, "3   2   1   GO", 36f, 100f, 56f).bold = true;
+        signals.SetActive(false);
+        return signals;
+    }
+
+    /// <summary>
+    /// The panels' one look, on the interface kit: a dimmed backdrop, a rounded card with its
+    /// title, rounded buttons (the kit's hover and pressed tints), the first of a row the accent.
+    /// </summary>
+    private static class PanelKit
+    {
+        public const float Margin = UiKit.Margin;
+        private const float CardRadius = 18f;
+        private static readonly Vector2 RowButtonSize = new(176f, 64f);
+        private const float RowGap = 20f;
+
+        public static readonly Color Accent = UiKit.AccentColor;
+        public static readonly Color Secondary = UiKit.ButtonColor;
+        private static readonly Color BackdropColor = new(0f, 0f, 0f, 0.55f);
+        private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+        /// <summary>Dims the ride and catches every click that misses the card.</summary>
+        public static GameObject Backdrop(string name, Transform parent)
+        {
+            var go = UiKit.Fill(name, parent);
+            go.AddComponent<Image>().color = BackdropColor;
+            return go;
+        }
+
+        /// <summary>A centred card with its title; the caller may place it elsewhere.</summary>
+        public static GameObject Card(string name, Transform parent, string title, Vector2 size)
+        {
+            var card = UiKit.Panel(name, parent, Centre, Vector2.Zero, size, radius: CardRadius).gameObject;
+            if (title.Length > 0)
+                UiKit.Label("title", card.transform, title, UiKit.LargeText, TextAnchor.MiddleCenter, Vector2.Zero,
+                    new Vector2(Margin, 18f), new Vector2(size.X - 2f * Margin, 60f), bold: true);
+            return card;
+        }
+
+        /// <summary>A whole-screen panel, hidden: the backdrop with a card on it.</summary>
+        public static (GameObject root, Transform card) Panel(string name, Transform parent, string title, Vector2 size)
+        {
+            var root = Backdrop(name, parent);
+            var card = Card("card", root.transform, title, size);
+            root.SetActive(false);
+            return (root, card.transform);
+        }
+
+        /// <summary>Centred text across the card, from <paramref name="y"/> down, wrapped.</summary>
+        public static Text Body(string name, Transform card, string text, float fontSize, float y, float height)
+        {
+            float inset = Margin + 8f;
+            float width = card.GetComponent<RectTransform>()!.sizeDelta.X - 2f * inset;
+            return UiKit.Label(name, card, text, fontSize, TextAnchor.UpperCenter, Vector2.Zero, new Vector2(inset, y),
+                new Vector2(width, height));
+        }
+
+        /// <summary>Buttons side by side along the bottom of a card, the first one the accent.</summary>
+        public static void ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings,
+            params (string name, string label, Action<GameManager> call)[] buttons)
+        {
+            float total = buttons.Length * RowButtonSize.X + (buttons.Length - 1) * RowGap;
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                var (name, label, call) = buttons[i];
+                float x = -total / 2f + RowButtonSize.X / 2f + i * (RowButtonSize.X + RowGap);
+                // Held to the card's bottom centre, moved sideways into the row.
+                var button = UiKit.Button(name, card, label, new Vector2(0.5f, 1f), new Vector2(x, -Margin), RowButtonSize,
+                    color: i == 0 ? Accent : Secondary);
+                bindings.Add((button, call));
+            }
+        }
+
+        public static void Place(GameObject go, Vector2 anchor, Vector2 position, Vector2 size) =>
+            go.GetComponent<RectTransform>()!.SetAnchored(anchor, position, size);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Pellinor.Game.World;
+
+/// <summary>
+/// The same template drives both ways, but traffic reads sides as world sides ("Left" towards
+/// lower x). A vehicle turned to face the rider swaps its side colliders' names and its two
+/// indicators, so neighbours see the right side blocked and it blinks towards the lane it takes.
+/// </summary>
+public class TrafficWorldSides : MonoBehaviour
+{
+    public const string Left = "Left", Right = "Right";
+
+    /// <summary>The side colliders as the template lays them: on its own -x and +x sides.</summary>
+    public GameObject? ownLeft, ownRight;
+
+    public Car_Traffic_Script? vehicle;
+
+    protected override void Awake()
+    {
+        if (ownLeft is null || ownRight is null || vehicle is null)
+            throw new InvalidOperationException($"{name} needs its side colliders and its behaviour for its sides to be known.");
+        bool turned = ownLeft.transform.position.X > ownRight.transform.position.X;
+        ownLeft.name = turned ? Right : Left;
+        ownRight.name = turned ? Left : Right;
+        if (turned) (vehicle.leftIndicator, vehicle.rightIndicator) = (vehicle.rightIndicator, vehicle.leftIndicator);
+    }
+}
