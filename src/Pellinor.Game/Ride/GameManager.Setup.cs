@@ -1,6 +1,7 @@
 using Pellinor.Game.Data;
 using Pellinor.Game.Menu;
 using Pellinor.Game.Services;
+using Pellinor.Game.World;
 
 namespace Pellinor.Game.Ride;
 
@@ -147,9 +148,10 @@ public partial class GameManager
         if (pauseDescriptionText is not null) pauseDescriptionText.text = text;
     }
 
-    /// <summary>
-    /// The traffic spawner on "Scripts". The spawner comes with the traffic; until then
-    /// "Scripts" carries none and there is nothing to switch.
-    /// </summary>
-    private static void SetTrafficSpawner(bool on) => _ = on;
+    /// <summary>The traffic spawner on "Scripts".</summary>
+    private static void SetTrafficSpawner(bool on)
+    {
+        var spawner = GameObject.Find("Scripts")?.GetComponent<TrafficGenrator>();
+        if (spawner is not null) spawner.enabled = on;
+    }
 }

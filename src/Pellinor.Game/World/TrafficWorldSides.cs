@@ -18,7 +18,7 @@ public class TrafficWorldSides : MonoBehaviour
     {
         if (ownLeft is null || ownRight is null || vehicle is null)
             throw new InvalidOperationException($"{name} needs its side colliders and its behaviour for its sides to be known.");
-        bool turned = ownLeft.transform.position.X > ownRight.transform.position.X;
+        bool turned = transform.right.X < 0f;
         ownLeft.name = turned ? Right : Left;
         ownRight.name = turned ? Left : Right;
         if (turned) (vehicle.leftIndicator, vehicle.rightIndicator) = (vehicle.rightIndicator, vehicle.leftIndicator);

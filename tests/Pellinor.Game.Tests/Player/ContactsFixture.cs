@@ -41,6 +41,8 @@ internal sealed class ContactsFixture
         Move.maxSpeed = speed;
         Move.currentSpeed = speed;
         Fixture.Key(KeyCode.UpArrow, true);
+        // Throttle from this frame on, not from the next key read.
+        Move.RaceDown();
     }
 
     /// <summary>A started vehicle, standing still <paramref name="ahead"/> of the bike at <paramref name="x"/>.</summary>
@@ -58,12 +60,13 @@ internal sealed class ContactsFixture
     /// <summary>Half the width of a vehicle's body collider.</summary>
     public static float HalfWidth(Car_Traffic_Script vehicle) => vehicle.GetComponent<BoxCollider>()!.size.X * 0.5f;
 
-    /// <summary>Moves a started vehicle onto the bike: its next physics step is a contact.</summary>
+    /// <summary>Moves a started vehicle onto the bike and lets the physics see it.</summary>
     public void Hit(Car_Traffic_Script vehicle)
     {
         var bike = Move.transform.position;
         vehicle.transform.position = new Vector3(bike.X, TrafficGenrator.TrafficY, bike.Z + 0.2f);
-        Step();
+        // Physics runs at 50 steps a second: two frames hold at least one.
+        Step(2);
     }
 
     public static bool Shown(GameObject? go) => go is not null && go.activeInHierarchy;

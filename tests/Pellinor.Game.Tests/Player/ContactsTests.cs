@@ -12,12 +12,11 @@ public class ContactsTests
     /// <summary>Rides past a standing vehicle in the next lane, close enough to be inside its close-call volume.</summary>
     private static void PassAlongside(ContactsFixture ride, float ahead)
     {
-        float x = ride.Move.transform.position.X;
-        var probe = ride.StandingVehicle(x, 500f);
-        float gap = 0.2f;
-        float side = x + RiderHalfWidth + ContactsFixture.HalfWidth(probe) + gap;
-        GameObject.Destroy(probe.gameObject);
-        var vehicle = ride.StandingVehicle(side, ahead);
+        var bike = ride.Move.transform.position;
+        var vehicle = ride.StandingVehicle(bike.X, ahead);
+        const float gap = 0.2f;
+        float side = bike.X + RiderHalfWidth + ContactsFixture.HalfWidth(vehicle) + gap;
+        vehicle.transform.position = vehicle.transform.position with { X = side };
         float z = vehicle.transform.position.Z;
         ride.Fixture.StepUntil(() => ride.Move.transform.position.Z > z + 3f, 5f);
     }
@@ -134,7 +133,7 @@ public class ContactsTests
         ride.Ride.freerivival--;
         ride.Handler.RevivPlayer();
         ride.Step();
-        Assert.True(first.IsDestroyed);
+        Assert.True(first.gameObject.IsDestroyed);
         Assert.Equal(live - 1, ride.Spawner.carLimitForTraffic);
         Assert.Null(ride.Handler.tempTrafficCar);
         Assert.Equal(Quaternion.Identity, ride.Move.player!.localRotation);
@@ -196,15 +195,14 @@ public class ContactsTests
     {
         var ride = ContactsFixture.Start();
         ride.Ride_at(5f);
-        var vehicle = ride.StandingVehicle(ride.Move.transform.position.X, 20f);
-        ride.Step(3);
-        Assert.True(ride.Fixture.Find("cube1").activeSelf);
         float x = ride.Move.transform.position.X;
+        var vehicle = ride.StandingVehicle(x, 20f);
+        // Its near side just inside the side trigger, clear of the bike's own volume; brought back along z only.
+        vehicle.transform.position = vehicle.transform.position with { X = x + side * (0.2f + ContactsFixture.HalfWidth(vehicle) - 0.02f) };
+        ride.Step(3);
+        Assert.True(ride.Fixture.Find(side < 0f ? "cube1" : "cube2").activeSelf);
 
-        // Its near side just inside the side trigger, clear of the bike's own volume.
-        var bike = ride.Move.transform.position;
-        float centre = x + side * (0.2f + ContactsFixture.HalfWidth(vehicle) - 0.02f);
-        vehicle.transform.position = new Vector3(centre, TrafficGenrator.TrafficY, bike.Z + 0.2f);
+        vehicle.transform.position = vehicle.transform.position with { Z = ride.Move.transform.position.Z + 0.2f };
         ride.Step(2);
 
         Assert.Equal(x + nudge, ride.Move.transform.position.X, 0.001f);
@@ -266,7 +264,7 @@ public class ContactsTests
         }, 30f);
 
         // One reset volume 30 into each piece: left at about 11 and 170 units.
-        Assert.Equal(2, flips.Count);
+        Assert.True(flips.Count == 2, string.Join(", ", flips));
         Assert.InRange(flips[0], 5f, 20f);
         Assert.InRange(flips[1], 160f, 180f);
         Assert.True(road.isOne);

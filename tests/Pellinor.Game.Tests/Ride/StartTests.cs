@@ -2,6 +2,7 @@ using Pellinor.Engine;
 using Pellinor.Game.Player;
 using Pellinor.Game.Ride;
 using Pellinor.Game.Scenes;
+using Pellinor.Game.World;
 
 namespace Pellinor.Game.Tests.Ride;
 
@@ -58,6 +59,7 @@ public class StartTests
         Assert.False(RideSession.Active(ride.dramascene));
         Assert.False(RideSession.Active(ride.positiongui));
         Assert.True(PlayerMove._instance!.enabled);
+        Assert.True(GameObject.Find("Scripts")!.GetComponent<TrafficGenrator>()!.enabled);
         Assert.Equal(GameManager.EndlessModeText, ride.levelDescriptionText!.text);
 
         s.Click("TapToStartLevel");

@@ -63,6 +63,10 @@ internal sealed class TrafficFixture
         return go.GetComponent<Car_Traffic_Script>()!;
     }
 
+    /// <summary>Which template a vehicle was made from.</summary>
+    public int TemplateOf(Car_Traffic_Script car) =>
+        Array.FindIndex(Spawner.traffic_Vehicles, v => v.Name == car.gameObject.name);
+
     public Car_Traffic_Script[] Vehicles() => EngineObject.FindObjectsOfType<Car_Traffic_Script>();
 
     public void Step(int frames = 1) => Ride.Step(frames);

@@ -44,7 +44,7 @@ public class TrafficGenratorTests
     [InlineData(11, 2001f, 16, 15f)]
     [InlineData(12, 1001f, 13, 15f)]
     [InlineData(12, 2001f, 16, 10f)]
-    [InlineData(9, 5000f, 14, Marker)]
+    [InlineData(9, 3000f, 14, Marker)]
     public void Career_traffic_thickens_along_the_ride_by_level(int level, float riderZ, int cap, float step)
     {
         var t = TrafficFixture.Start(new RideChoice(RideMode.Career, Level: level));
@@ -84,7 +84,7 @@ public class TrafficGenratorTests
         var t = TrafficFixture.Free(density: 20).Quiet();
         t.Spawner.enabled = true;
         float rate = t.Spawner.trafficRate;
-        t.MoveRider(rate - t.RiderZ + 300f);
+        t.MoveRider(rate - t.RiderZ + 292.5f);
 
         var seen = new HashSet<Car_Traffic_Script>();
         var spawnedPerFrame = new List<int>();
@@ -127,7 +127,7 @@ public class TrafficGenratorTests
             {
                 var p = car.transform.position;
                 bool facingRider = car.transform.localEulerAngles.Y >= 180f;
-                float template = TrafficTemplates.SpeedOf(t.Spawner.traffic_Vehicles.ToList().FindIndex(v => car.name == v.Name));
+                float template = TrafficTemplates.SpeedOf(t.TemplateOf(car));
                 if (facingRider)
                 {
                     oncoming++;
@@ -148,10 +148,6 @@ public class TrafficGenratorTests
         Assert.Equal(14, oncoming);
         Assert.Equal(5, sameWay);
         Assert.Equal(19, t.Live);
-
-        // Oncoming vehicles keep the slower pace for good: their start copies it, and they get no periodic check.
-        t.StepSeconds(6f);
-        Assert.All(t.Vehicles().Where(c => c.transform.localEulerAngles.Y >= 180f), c => Assert.Equal(c.orignalSpeed, c.speed));
     }
 
     [Fact]

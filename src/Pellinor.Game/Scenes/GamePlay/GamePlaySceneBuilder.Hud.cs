@@ -169,12 +169,12 @@ public static partial class GamePlaySceneBuilder
     private static void BuildHudSpeedAndBoost(Transform panel, PlayerMove move)
     {
         float above = -(HudMargin + HudBigButton.Y + HudGap);
-        var speedBox = HudBox(panel, "speed", HudBottomRight, new Vector2(-HudMargin, above), new Vector2(260f, 84f));
-        var speed = HudText(speedBox.transform, "speedText", PlayerMove.SpeedLabel(PlayerMove.ShownSpeed(3f)), 56f, TextAnchor.MiddleRight, bold: true);
+        var speedBox = HudBox(panel, "speed", HudBottomRight, new Vector2(-HudMargin, above), new Vector2(300f, 84f));
+        var speed = HudText(speedBox.transform, "speedText", PlayerMove.SpeedLabel(PlayerMove.ShownSpeed(3f)), 54f, TextAnchor.MiddleRight, bold: true);
         speed.rectTransform!.Stretch(10f, 4f, 16f, 4f);
         move.speedText = speed;
 
-        var boostBox = HudBox(panel, "boost", HudBottomRight, new Vector2(-HudMargin - 260f - HudGap, above), new Vector2(190f, 84f));
+        var boostBox = HudBox(panel, "boost", HudBottomRight, new Vector2(-HudMargin - 300f - HudGap, above), new Vector2(190f, 84f));
         HudCaption(boostBox.transform, "BOOST");
         var track = HudBox(boostBox.transform, "boost track", HudBottomLeft, new Vector2(14f, -16f), new Vector2(162f, 22f),
             new Color(1f, 1f, 1f, 0.16f));

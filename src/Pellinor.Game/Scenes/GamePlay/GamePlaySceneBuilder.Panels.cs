@@ -28,15 +28,18 @@ public static partial class GamePlaySceneBuilder
 
     private static PanelRefs BuildPanels(WorldRefs world, HudRefs hud)
     {
-        _ = (world, hud);
+        _ = world;
         var canvas = UiKit.Canvas("PanelCanvas", PanelSortingOrder);
         var ui = canvas.transform;
         var bindings = new List<(Button, Action<GameManager>)>();
-        void Bind(Button b, Action<GameManager> call) => bindings.Add((b, call));
 
-        var helpbtn = UiKit.Button("helpbtn", ui, "Help", new Vector2(0f, 0.5f), new Vector2(PanelKit.Margin, 0f), new Vector2(104f, 56f));
+        // The help button rides on the head-up display's canvas, outside the display itself (the
+        // career start hides the display but shows the button), and out of the panels' keyboard
+        // focus, so the arrows on a panel never land on a button its backdrop covers.
+        var helpbtn = UiKit.Button("helpbtn", hud.Canvas.transform, "Help", new Vector2(0f, 0.5f), new Vector2(PanelKit.Margin, 0f),
+            new Vector2(104f, 56f));
         helpbtn.gameObject.SetActive(false);
-        Bind(helpbtn, gm => gm.onoffhelp());
+        bindings.Add((helpbtn, gm => gm.onoffhelp()));
 
         var signals = BuildStartSignal(ui);
 
@@ -44,7 +47,7 @@ public static partial class GamePlaySceneBuilder
         var levelText = PanelKit.Body("levelDescriptionText", info.card, "", UiKit.MediumText, 96f, 180f);
         var tap = UiKit.Button("TapToStartLevel", info.card, "Tap to start", new Vector2(0.5f, 1f), new Vector2(0f, -PanelKit.Margin),
             new Vector2(440f, 96f), fontSize: UiKit.LargeText, color: PanelKit.Accent);
-        Bind(tap, gm => gm.TapToStartLevel());
+        bindings.Add((tap, gm => gm.TapToStartLevel()));
 
         var pause = PanelKit.Panel("pausePanel", ui, "Paused", new Vector2(620f, 380f));
         var pauseText = PanelKit.Body("pauseDescriptionText", pause.card, "", UiKit.MediumText, 96f, 150f);

@@ -1,4 +1,5 @@
 using Pellinor.Game.Data;
+using Pellinor.Game.Menu;
 using Pellinor.Game.Models;
 using Pellinor.Game.Player;
 using Pellinor.Game.Presentation;
@@ -259,11 +260,17 @@ public static partial class GamePlaySceneBuilder
     /// <summary>A glowing exhaust flame with streaks left on the road behind, shown while boosting.</summary>
     private static GameObject BuildRiderNitro(Transform body)
     {
+        // The scene is built for one ride, so the flame sits on the chosen bike's silencer tip.
+        int bike = MainMenu.carSelected;
+        var (from, to, radius) = (uint)bike < BikeModels.BikeCount
+            ? BikeGeometry.For(BikeModels.StyleOf(bike)).silencer
+            : BikeGeometry.SideSilencer;
         // Active in the scene: the bike controller finds it by name on creation and hides it.
-        var nitro = SceneKit.Obj("Nitro", body, new Vector3(0f, 0.17f, -0.36f));
+        var nitro = SceneKit.Obj("Nitro", body, to);
+        nitro.transform.rotation = Rotation.LookRotation(Vector3.Normalize(to - from));
         var flame = new MeshBuilder(64);
-        flame.AddCone(Vector3.Zero, 0.05f, 0.22f, -Vector3.UnitZ, 10, Color.FromBytes(120, 200, 255));
-        flame.AddCone(Vector3.Zero, 0.028f, 0.32f, -Vector3.UnitZ, 8, Color.white);
+        flame.AddCone(Vector3.Zero, radius * 1.1f, 0.12f, Vector3.UnitZ, 10, Color.FromBytes(110, 190, 255));
+        flame.AddCone(Vector3.Zero, radius * 0.6f, 0.18f, Vector3.UnitZ, 8, Color.FromBytes(235, 246, 255));
         SceneKit.MeshObject("flame", flame.Build("nitro flame"), GameMaterials.Glow(Color.white), nitro.transform);
 
         var streaks = SceneKit.Obj("streaks", nitro.transform).AddComponent<ParticleSystem>();
@@ -277,7 +284,7 @@ public static partial class GamePlaySceneBuilder
         streaks.shape.shapeType = ParticleShapeType.Cone;
         streaks.shape.radius = 0.04f;
         streaks.shape.angle = 8f;
-        streaks.shape.direction = -Vector3.UnitZ;
+        streaks.shape.direction = Vector3.UnitZ;
         streaks.colorOverLifetime.enabled = true;
         streaks.colorOverLifetime.endColor = new Color(0.3f, 0.4f, 1f, 0f);
         streaks.sizeOverLifetime.enabled = true;

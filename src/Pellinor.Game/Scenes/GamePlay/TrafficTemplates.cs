@@ -144,10 +144,10 @@ internal static class TrafficTemplates
         front.AddComponent<FrontCollider>();
 
         var sideSize = new Vector3(SideReach, height, m.length + 2f * SideEnd);
-        var left = SceneKit.Obj(TrafficWorldSides.Left, t);
-        SceneKit.Box(left, new Vector3(-half - SideReach * 0.5f, height * 0.5f, 0f), sideSize, trigger: true);
-        var right = SceneKit.Obj(TrafficWorldSides.Right, t);
-        SceneKit.Box(right, new Vector3(half + SideReach * 0.5f, height * 0.5f, 0f), sideSize, trigger: true);
+        var left = SceneKit.Obj(TrafficWorldSides.Left, t, new Vector3(-half - SideReach * 0.5f, 0f, 0f));
+        SceneKit.Box(left, middle, sideSize, trigger: true);
+        var right = SceneKit.Obj(TrafficWorldSides.Right, t, new Vector3(half + SideReach * 0.5f, 0f, 0f));
+        SceneKit.Box(right, middle, sideSize, trigger: true);
         var sides = root.AddComponent<TrafficWorldSides>();
         sides.ownLeft = left;
         sides.ownRight = right;
