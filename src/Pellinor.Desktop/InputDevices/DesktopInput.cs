@@ -21,9 +21,11 @@ public sealed class DesktopInput
     private readonly bool[] held = new bool[(int)KeyCode.Count];
     private TiltSimulator keyboardTilt;
 
-    public void Poll(InputState input, float realDeltaSeconds)
+    public void Poll(InputState input, float realDeltaSeconds, ScriptedInput? scripted = null)
     {
         Array.Clear(held);
+        if (scripted is not null)
+            for (int k = 1; k < held.Length; k++) held[k] = scripted.Held[k];
         foreach (var (key, device) in KeyMap.Keyboard)
             if (Raylib.IsKeyDown(device)) held[(int)key] = true;
         foreach (var (key, device) in KeyMap.Mouse)
@@ -46,6 +48,7 @@ public sealed class DesktopInput
         bool right = held[(int)KeyCode.RightArrow] || held[(int)KeyCode.D];
         float tilt = keyboardTilt.Update(realDeltaSeconds, left, right);
         if (stick != 0f) tilt = Math.Clamp(stick, -1f, 1f) * TiltSimulator.Full;
+        if (scripted?.Tilt is { } scriptedTilt && tilt == 0f) tilt = scriptedTilt;
         input.Acceleration = new Vector3(tilt, 0f, 0f);
 
         input.MousePosition = Raylib.GetMousePosition();

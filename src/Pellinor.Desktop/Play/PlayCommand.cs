@@ -1,5 +1,7 @@
 using Pellinor.Game;
 using Pellinor.Game.Scenes;
+using Pellinor.Game.Tooling;
+using Pellinor.Desktop.Sim;
 using System.Diagnostics;
 using System.Globalization;
 using Pellinor.Desktop.Audio;
@@ -72,6 +74,22 @@ public static class PlayCommand
             return 2;
         }
 
+        ScriptPlayer? script = null;
+        var scripted = new ScriptedInput();
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                var events = SimScript.Parse(File.ReadAllText(scriptPath), scriptPath);
+                script = new ScriptPlayer(events, new PathResolver(TypeDirectory.ForGame(), host), host, scripted);
+            }
+            catch (Exception ex) when (ex is ToolInputException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"pellinor: --script: {ex.Message}");
+                return 2;
+            }
+        }
+
         using var audio = AudioOutput.Open(host.Mixer, host.Log, options.Mute);
         var input = new DesktopInput();
         var frames = new FrameTimes();
@@ -83,7 +101,15 @@ public static class PlayCommand
         {
             long frameStart = Stopwatch.GetTimestamp();
             float dt = Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaxFrameSeconds);
-            input.Poll(host.Input, dt);
+            try
+            {
+                script?.ApplyDue(host.Clock.unscaledTime + dt);
+            }
+            catch (ToolInputException ex)
+            {
+                host.Log.Error($"script: {ex.Message}");
+            }
+            input.Poll(host.Input, dt, scripted);
             window.SyncScreen(host);
             host.Step(dt);
 

@@ -16,6 +16,7 @@ public sealed record PlayOptions
           --scene NAME           scene to start in (default MainMenu)
           --screenshot PATH      save a PNG of the frame at --quit-after, then quit
           --quit-after SECONDS   quit after this many seconds
+          --script FILE          timed input events, as for `pellinor sim`
           --max-fps N            frame cap (default 60; 0 = uncapped, vsync off)
           --help                 show this text
         """;
@@ -31,6 +32,7 @@ public sealed record PlayOptions
     public double? QuitAfterSeconds { get; init; }
     public int MaxFps { get; init; } = 60;
     public bool Help { get; init; }
+    public string? ScriptPath { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says which option and why.</summary>
     public static PlayOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -104,6 +106,17 @@ public sealed record PlayOptions
                         return null;
                     }
                     o = o with { ScreenshotPath = v };
+                    break;
+                }
+                case "--script":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v))
+                    {
+                        error = "--script needs a JSON file of timed input events";
+                        return null;
+                    }
+                    o = o with { ScriptPath = v };
                     break;
                 }
                 case "--quit-after":

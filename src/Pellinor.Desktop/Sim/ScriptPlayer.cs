@@ -1,3 +1,4 @@
+using Pellinor.Desktop.InputDevices;
 using Pellinor.Game.Tooling;
 
 namespace Pellinor.Desktop.Sim;
@@ -14,12 +15,16 @@ internal sealed class ScriptPlayer
     private readonly IReadOnlyList<ScriptEvent> events;
     private readonly ScriptCall?[] calls;
     private readonly EngineHost host;
+    private readonly ScriptedInput? holds;
     private int next;
 
-    public ScriptPlayer(IReadOnlyList<ScriptEvent> events, PathResolver resolver, EngineHost host)
+    /// <param name="holds">Where key and tilt events go when real devices also feed the input
+    /// (the window); null writes them straight into the host's input (the simulator).</param>
+    public ScriptPlayer(IReadOnlyList<ScriptEvent> events, PathResolver resolver, EngineHost host, ScriptedInput? holds = null)
     {
         this.events = events;
         this.host = host;
+        this.holds = holds;
         calls = new ScriptCall?[events.Count];
         for (int i = 0; i < events.Count; i++)
             if (events[i] is CallEvent call) calls[i] = resolver.ResolveCall(call.Path, call.Argument);
@@ -42,8 +47,14 @@ internal sealed class ScriptPlayer
     {
         switch (scripted)
         {
+            case KeyEvent key when holds is not null:
+                holds.Held[(int)key.Key] = key.Down;
+                break;
             case KeyEvent key:
                 host.Input.SetKey(key.Key, key.Down);
+                break;
+            case TiltEvent tilt when holds is not null:
+                holds.Tilt = tilt.X;
                 break;
             case TiltEvent tilt:
                 host.Input.Acceleration = host.Input.Acceleration with { X = tilt.X };

@@ -167,7 +167,7 @@ public partial class Car_Traffic_Script : MonoBehaviour
     {
         // Whoever removes the vehicle (itself, a crash, the police), the live count drops once.
         if (countedIn is null) return;
-        _ = countedIn;
+        countedIn.carLimitForTraffic--;
         countedIn = null;
     }
 }

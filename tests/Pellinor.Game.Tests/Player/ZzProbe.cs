@@ -9,14 +9,16 @@ public class ZzProbe(ITestOutputHelper output)
     {
         var ride = RideFixture.Free();
         ride.Step(10);
+        ride.Ride!.SwitchCamera(); ride.Ride!.SwitchCamera();
+        ride.Step(5);
         ride.Key(KeyCode.RightControl, true);
-        ride.Step(60);
+        ride.Step(90);
         var nitro = ride.Find("Nitro");
-        output.WriteLine($"nitro active {nitro.activeInHierarchy} at {nitro.transform.position}");
-        var flame = ride.Find("flame");
-        output.WriteLine($"flame visible {flame.GetComponent<MeshRenderer>()!.IsVisible} verts {flame.GetComponent<MeshFilter>()!.mesh!.vertexCount} bounds {flame.GetComponent<MeshFilter>()!.mesh!.bounds.center} {flame.GetComponent<MeshFilter>()!.mesh!.bounds.size}");
-        var ps = ride.Find("streaks").GetComponent<ParticleSystem>()!;
-        output.WriteLine($"particles {ps.particleCount} playing {ps.isPlaying}");
-        output.WriteLine($"count Nitro objects: {ride.Host.Objects.All.Count(o => o.name == "Nitro")}");
+        output.WriteLine($"nitro active {nitro.activeInHierarchy} at {nitro.transform.position} speed {ride.Move.currentSpeed} boost {ride.Move.isBoost}");
+        output.WriteLine($"rider state {ride.Move.bikerone!.currentState} boostbool {ride.Move.bikerone.GetBool("boost")}");
+        var cam = ride.Find("MainCamera");
+        output.WriteLine($"cam {cam.activeInHierarchy} {cam.transform.position} {cam.transform.eulerAngles}");
+        var pose = ride.Move.bikerone.transform.Find("pose")!;
+        output.WriteLine($"pose {pose.localPosition} {pose.localEulerAngles}");
     }
 }
