@@ -15,7 +15,6 @@ public static class SimCommand
         try
         {
             var options = SimOptions.Parse(args);
-            if (options.Bot) throw new ToolInputException("--bot is not available yet");
             var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
             using var profile = SimProfile.Open(options.ProfileFolder);
             return RunWith(options, script, profile.Folder);
@@ -67,7 +66,8 @@ public static class SimCommand
             var resolver = new PathResolver(TypeDirectory.ForGame(), host);
             var watches = options.Watch.Select(path => WatchPaths.Resolve(resolver, host, path)).ToArray();
             var player = new ScriptPlayer(script, resolver, host);
-            Step(options, host, trace, watches, player);
+            using var bot = options.Bot ? new BotRider(host) : null;
+            Step(options, host, trace, watches, player, bot);
             if (watches.Length > 0) trace.Watch(watches);
             return 0;
         }
@@ -77,7 +77,8 @@ public static class SimCommand
         }
     }
 
-    private static void Step(SimOptions options, EngineHost host, TraceWriter trace, WatchValue[] watches, ScriptPlayer player)
+    private static void Step(SimOptions options, EngineHost host, TraceWriter trace, WatchValue[] watches, ScriptPlayer player,
+        BotRider? bot)
     {
         float delta = 1f / options.Fps;
         int frames = (int)Math.Round(options.Seconds * options.Fps);
@@ -87,6 +88,7 @@ public static class SimCommand
         for (int frame = 1; frame <= frames; frame++)
         {
             player.ApplyDue((double)frame / options.Fps);
+            bot?.Drive();
             host.Step(delta);
             if (host.QuitRequested) break;
             if (options.Every > 0 && frame % options.Every == 0 && frame < frames) trace.Watch(watches);

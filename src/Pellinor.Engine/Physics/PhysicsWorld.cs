@@ -74,12 +74,14 @@ public sealed class PhysicsWorld
             body.Live = c.IsLive;
             if (!body.Live) { body.HasPrevious = false; continue; }
             var box = c.bounds;
-            body.Start = body.HasPrevious ? body.End : box.center;
+            body.Rigidbody = c.attachedRigidbody;
+            // Only bodies that ride on a rigidbody sweep; a static volume that code moves (a road
+            // piece leap-frogged ahead) jumps to its new place without touching what lies between.
+            body.Start = body.HasPrevious && body.Rigidbody is not null ? body.End : box.center;
             body.End = box.center;
             body.Extents = box.extents;
             body.HasPrevious = true;
             body.Trigger = c.isTrigger;
-            body.Rigidbody = c.attachedRigidbody;
             body.MinZ = MathF.Min(body.Start.Z, body.End.Z) - body.Extents.Z;
             body.MaxZ = MathF.Max(body.Start.Z, body.End.Z) + body.Extents.Z;
         }

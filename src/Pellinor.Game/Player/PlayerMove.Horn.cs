@@ -13,7 +13,7 @@ public partial class PlayerMove
     {
         isHorn = true;
         var ride = GameManager._instance;
-        SetHeadLights(ride, true);
+        SetHeadLights(true);
         ride?.headLightOnBtn?.SetActive(false);
         ride?.headLightOffBtn?.SetActive(true);
     }
@@ -24,7 +24,7 @@ public partial class PlayerMove
         isHorn = false;
         var ride = GameManager._instance;
         if (ride is not null && ride._headlightson) return;
-        SetHeadLights(ride, false);
+        SetHeadLights(false);
         ride?.headLightOnBtn?.SetActive(true);
         ride?.headLightOffBtn?.SetActive(false);
     }
@@ -46,10 +46,12 @@ public partial class PlayerMove
         audioSource?.PlayOneShot(clip);
     }
 
-    private static void SetHeadLights(GameManager? ride, bool on)
+    /// <summary>The headlights are the contact handler's.</summary>
+    private static void SetHeadLights(bool on)
     {
-        if (ride is null) return;
-        var lights = ride.headLights;
+        var handler = PlayerWheelRotation._instance;
+        if (handler is null) return;
+        var lights = handler.headLights;
         for (int i = 0; i < lights.Length; i++) lights[i]?.SetActive(on);
     }
 }

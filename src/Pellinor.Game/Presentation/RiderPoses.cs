@@ -31,7 +31,7 @@ public static class RiderPoses
         var leanRight = controller.AddState("lean right", Pose("lean right", Vector3.Zero, new Vector3(0f, 0f, -LeanDegrees)));
         var leanLeft = controller.AddState("lean left", Pose("lean left", Vector3.Zero, new Vector3(0f, 0f, LeanDegrees)));
         // Chest down and forward toward the tank, head lower.
-        var tuck = controller.AddState("tuck", Pose("tuck", new Vector3(0f, -0.025f, 0.02f), new Vector3(18f, 0f, 0f)));
+        var tuck = controller.AddState("tuck", Pose("tuck", new Vector3(0f, -0.04f, 0.03f), new Vector3(26f, 0f, 0f)));
 
         controller.AddAnyStateTransition(tuck, BlendSeconds).When(Boost, true);
         controller.AddAnyStateTransition(leanRight, BlendSeconds).When(MoveLeft, true).When(Boost, false);

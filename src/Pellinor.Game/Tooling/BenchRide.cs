@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pellinor.Game.Models;
 using Pellinor.Game.Scenes;
 
@@ -5,10 +6,12 @@ namespace Pellinor.Game.Tooling;
 
 /// <summary>
 /// The ride both benchmarks measure: a free ride on the green highway at the densest traffic,
-/// bike 0, throttle held, stepped at a fixed 1/60 s. It is the heaviest ride the game has.
+/// bike 0, ridden by the bot, stepped at a fixed 1/60 s. It is the heaviest ride the game has.
 /// </summary>
 public static class BenchRide
 {
+    private static readonly ConditionalWeakTable<EngineHost, BotRider> Bots = new();
+
     public const float FrameTime = 1f / 60f;
 
     public static RideChoice Choice { get; } =
@@ -23,19 +26,20 @@ public static class BenchRide
         GameBoot.Install(host);
         RideLauncher.Apply(Choice);
         host.Scenes.LoadNow(GameBoot.GamePlayScene);
-        host.Input.SetKey(KeyCode.UpArrow, true);
+        Bots.Add(host, new BotRider(host));
         return host;
     }
 
     public static void Warm(EngineHost host, int frames)
     {
         ArgumentNullException.ThrowIfNull(host);
-        for (int i = 0; i < frames; i++) host.Step(FrameTime);
+        for (int i = 0; i < frames; i++) StepFrame(host);
     }
 
     public static void StepFrame(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        if (Bots.TryGetValue(host, out var bot)) bot.Drive();
         host.Step(FrameTime);
     }
 }

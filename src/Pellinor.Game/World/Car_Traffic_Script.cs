@@ -50,8 +50,6 @@ public partial class Car_Traffic_Script : MonoBehaviour
     /// <summary>The spawner this vehicle counted itself into; it leaves the count exactly once.</summary>
     private TrafficGenrator? countedIn;
 
-    private Transform?[] wheels = [];
-
     protected override void Awake()
     {
         // Contacts can arrive before the first frame, and some rules depend on the scene.
@@ -82,7 +80,7 @@ public partial class Car_Traffic_Script : MonoBehaviour
 
         if (isCar) wheelRotationSpeed = 6f;
         else if (isBus) wheelRotationSpeed = 5f;
-        CollectWheels();
+        CheckWheels();
         CheckLane();
     }
 
@@ -106,14 +104,20 @@ public partial class Car_Traffic_Script : MonoBehaviour
         }
     }
 
-    private void CollectWheels()
+    private static bool Spinnable(int count) => count is 2 or 3 or 4 or 6 or 8 or 10 or 12;
+
+    private void CheckWheels()
     {
-        if (wheelNumber is not (2 or 3 or 4 or 6 or 8 or 10 or 12)) return;
-        Transform?[] all = [t1, t2, t3, t4, t5, t6, t7, t8, t9, t10, t11, t12];
+        if (!Spinnable(wheelNumber)) return;
         for (int i = 0; i < wheelNumber; i++)
-            if (all[i] is null) throw new InvalidOperationException($"{name} spins {wheelNumber} wheels but t{i + 1} is not set.");
-        wheels = all;
+            if (Wheel(i) is null) throw new InvalidOperationException($"{name} spins {wheelNumber} wheels but t{i + 1} is not set.");
     }
+
+    private Transform? Wheel(int index) => index switch
+    {
+        0 => t1, 1 => t2, 2 => t3, 3 => t4, 4 => t5, 5 => t6,
+        6 => t7, 7 => t8, 8 => t9, 9 => t10, 10 => t11, _ => t12,
+    };
 
     public override void Update()
     {
@@ -149,16 +153,15 @@ public partial class Car_Traffic_Script : MonoBehaviour
     /// <summary>Turns the first <see cref="wheelNumber"/> wheels about their own x axis; a per-frame step.</summary>
     public void RotateWheels()
     {
-        if (wheelNumber is not (2 or 3 or 4 or 6 or 8 or 10 or 12))
+        if (!Spinnable(wheelNumber))
         {
             Debug.LogError(WheelNumberError);
             return;
         }
-        if (wheels.Length == 0) CollectWheels();
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheelRotationSpeed * speed * Mathf.Deg2Rad);
         for (int i = 0; i < wheelNumber; i++)
         {
-            var wheel = wheels[i]!;
+            var wheel = Wheel(i) ?? throw new InvalidOperationException($"{name} spins {wheelNumber} wheels but t{i + 1} is not set.");
             wheel.localRotation *= turn;
         }
     }

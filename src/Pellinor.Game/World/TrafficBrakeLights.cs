@@ -7,8 +7,12 @@ public class TrafficBrakeLights : MonoBehaviour
     public float holdSeconds = 1.2f;
 
     public Car_Traffic_Script? vehicle;
-    public MeshRenderer? tailLamps;
-    public Material? cruising, braking;
+
+    /// <summary>The vehicle's body and lamps, drawn with one material per part.</summary>
+    public MeshRenderer? shell;
+
+    /// <summary>The shell's materials with the tail lamps dim and bright; shared by every vehicle.</summary>
+    public Material[]? cruising, braking;
 
     private float lastSpeed;
     private float brightFor;
@@ -16,10 +20,10 @@ public class TrafficBrakeLights : MonoBehaviour
 
     protected override void Start()
     {
-        if (vehicle is null || tailLamps is null || cruising is null || braking is null)
-            throw new InvalidOperationException($"TrafficBrakeLights on {name} is missing its vehicle, lamps or materials.");
+        if (vehicle is null || shell is null || cruising is null || braking is null)
+            throw new InvalidOperationException($"TrafficBrakeLights on {name} is missing its vehicle, shell or materials.");
         lastSpeed = vehicle.speed;
-        tailLamps.material = cruising;
+        shell.materials = cruising;
     }
 
     public override void Update()
@@ -33,6 +37,6 @@ public class TrafficBrakeLights : MonoBehaviour
         bool bright = brightFor > 0f || speed <= 0f || car.isCarStop;
         if (bright == shown) return;
         shown = bright;
-        tailLamps!.material = bright ? braking : cruising;
+        shell!.materials = bright ? braking! : cruising!;
     }
 }

@@ -114,6 +114,24 @@ public class PhysicsTests
         Assert.Equal(0, rig.OnCar.exits);
     }
 
+    [Fact]
+    public void A_static_volume_moved_by_code_jumps_without_sweeping_through_a_resting_body()
+    {
+        var rig = Build();
+        rig.Bike.GetComponent<Mover>()!.speed = 0f;
+        rig.Bike.transform.position = new Vector3(0f, 0f, 5f);
+        rig.Host.Run(0.1f);
+
+        // Leap-frogged from behind the bike to well ahead of it, as a road piece is.
+        rig.CarBox.transform.position = new Vector3(0f, 0f, 40f);
+        rig.Host.Run(0.1f);
+        rig.CarBox.transform.position = new Vector3(0f, 0f, -30f);
+        rig.Host.Run(0.1f);
+
+        Assert.Equal(0, rig.OnCar.enters);
+        Assert.Equal(0, rig.OnCar.exits);
+    }
+
     [Theory]
     [InlineData("volume collider disabled")]
     [InlineData("mover collider disabled")]

@@ -34,7 +34,7 @@ internal sealed class ContactsFixture
     public void Step(int frames = 1) => Fixture.Step(frames);
 
     /// <summary>The bike at lane centre <paramref name="x"/>, riding at exactly <paramref name="speed"/>.</summary>
-    public void Ride_at(float speed, float x = Car_Traffic_Script.Lane3X)
+    public void RideAt(float speed, float x = Car_Traffic_Script.Lane3X)
     {
         var bike = Move.transform;
         bike.position = bike.position with { X = x };

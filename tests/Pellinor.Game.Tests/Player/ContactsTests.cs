@@ -29,7 +29,7 @@ public class ContactsTests
     public void Passing_a_vehicle_fills_the_boost_and_counts_a_close_call_only_above_15_9(float speed, int counted)
     {
         var ride = ContactsFixture.Start();
-        ride.Ride_at(speed);
+        ride.RideAt(speed);
         ride.Move.boostTimer = 1f;
 
         PassAlongside(ride, 6f);
@@ -45,7 +45,7 @@ public class ContactsTests
     public void Each_vehicle_passed_at_speed_counts_once_and_the_boost_stops_at_its_capacity()
     {
         var ride = ContactsFixture.Start();
-        ride.Ride_at(20f);
+        ride.RideAt(20f);
         ride.Move.boostTimer = ride.Move.maxBoostTime - 0.5f;
 
         PassAlongside(ride, 6f);
@@ -64,7 +64,7 @@ public class ContactsTests
     public void No_close_call_counts_once_the_ride_is_over()
     {
         var ride = ContactsFixture.Start();
-        ride.Ride_at(20f);
+        ride.RideAt(20f);
         ride.Ride.isGameComplete = true;
         ride.Move.boostTimer = 1f;
 
@@ -80,7 +80,7 @@ public class ContactsTests
     public void A_hit_from_behind_crashes_only_above_17_7(float speed, bool crash)
     {
         var ride = ContactsFixture.Start();
-        ride.Ride_at(speed);
+        ride.RideAt(speed);
         var vehicle = ride.StandingVehicle(ride.Move.transform.position.X, 20f);
 
         ride.Hit(vehicle);
@@ -101,7 +101,7 @@ public class ContactsTests
     public void A_slow_hit_crashes_only_into_oncoming_traffic(float yaw, bool crash)
     {
         var ride = ContactsFixture.Start();
-        ride.Ride_at(10f);
+        ride.RideAt(10f);
         var vehicle = ride.StandingVehicle(ride.Move.transform.position.X, 20f, yaw);
 
         ride.Hit(vehicle);
@@ -118,7 +118,7 @@ public class ContactsTests
     {
         var ride = ContactsFixture.Start();
         Assert.Equal(1, ride.Ride.freerivival);
-        ride.Ride_at(20f);
+        ride.RideAt(20f);
         var first = ride.StandingVehicle(ride.Move.transform.position.X, 20f);
         ride.Hit(first);
         Assert.True(ContactsFixture.Shown(ride.Ride.freerevivalPanel));
@@ -138,7 +138,7 @@ public class ContactsTests
         Assert.Null(ride.Handler.tempTrafficCar);
         Assert.Equal(Quaternion.Identity, ride.Move.player!.localRotation);
 
-        ride.Ride_at(20f);
+        ride.RideAt(20f);
         var second = ride.StandingVehicle(ride.Move.transform.position.X, 20f);
         ride.Hit(second);
         Assert.True(ride.Ride.isRevivalTime);
@@ -150,7 +150,7 @@ public class ContactsTests
     public void A_fast_hit_while_the_revive_offer_is_open_only_stops_the_vehicle()
     {
         var ride = ContactsFixture.Start();
-        ride.Ride_at(20f);
+        ride.RideAt(20f);
         var earlier = ride.StandingVehicle(ride.Move.transform.position.X, 40f);
         var vehicle = ride.StandingVehicle(ride.Move.transform.position.X, 20f);
         ride.Handler.tempTrafficCar = earlier.gameObject;
@@ -194,7 +194,7 @@ public class ContactsTests
     public void At_low_speed_traffic_beside_the_bike_nudges_it_away(float side, float nudge)
     {
         var ride = ContactsFixture.Start();
-        ride.Ride_at(5f);
+        ride.RideAt(5f);
         float x = ride.Move.transform.position.X;
         var vehicle = ride.StandingVehicle(x, 20f);
         // Its near side just inside the side trigger, clear of the bike's own volume; brought back along z only.
@@ -213,10 +213,10 @@ public class ContactsTests
     public void The_side_triggers_switch_off_from_17_7()
     {
         var ride = ContactsFixture.Start();
-        ride.Ride_at(17.69f);
+        ride.RideAt(17.69f);
         ride.Step(3);
         Assert.True(ride.Fixture.Find("cube1").activeSelf && ride.Fixture.Find("cube2").activeSelf);
-        ride.Ride_at(17.7f);
+        ride.RideAt(17.7f);
         ride.Step(3);
         Assert.False(ride.Fixture.Find("cube1").activeSelf || ride.Fixture.Find("cube2").activeSelf);
     }
@@ -230,7 +230,7 @@ public class ContactsTests
         Assert.True(handler.t1!.gameObject.activeInHierarchy && handler.t2!.gameObject.activeInHierarchy);
         Assert.NotSame(handler.t1, handler.t2);
 
-        ride.Ride_at(10f);
+        ride.RideAt(10f);
         var before = handler.t1.localRotation;
         ride.Step();
         float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, handler.t1.localRotation)), 0f, 1f)) * Mathf.Rad2Deg;
@@ -249,7 +249,7 @@ public class ContactsTests
     public void Riding_200_units_moves_the_road_pieces_ahead_twice()
     {
         var ride = ContactsFixture.Start();
-        ride.Ride_at(20f);
+        ride.RideAt(20f);
         var road = Track_Genrator._instance!;
         var flips = new List<float>();
         bool last = road.isOne;

@@ -56,7 +56,7 @@ public class PlayerControlsTests
         var ride = RideFixture.Free();
         ride.Step();
         var gm = ride.Ride!;
-        var lights = gm.headLights;
+        var lights = Pellinor.Game.Player.PlayerWheelRotation._instance!.headLights;
         Assert.NotEmpty(lights);
 
         ride.Move.HornPressed();

@@ -83,7 +83,8 @@ public class TrafficTemplateTests
         var t = TrafficFixture.Free().Quiet();
         var car = t.Place(template, Car_Traffic_Script.Lane1X, 30f);
         t.Step();
-        var wheels = new[] { car.t1!, car.t2!, car.t3!, car.t4! };
+        var wheels = new[] { car.t1!, car.t2!, car.t3, car.t4 }.Take(car.wheelNumber).Select(w => w!).ToArray();
+        Assert.NotEmpty(wheels);
         var before = wheels.Select(w => w.localRotation).ToArray();
 
         t.Step();
@@ -120,7 +121,7 @@ public class TrafficTemplateTests
         var car = t.Place(0, Car_Traffic_Script.Lane1X, 30f);
         t.Step();
         var brakes = car.GetComponent<TrafficBrakeLights>()!;
-        Assert.Same(brakes.cruising, brakes.tailLamps!.material);
+        Assert.Same(brakes.cruising, brakes.shell!.materials);
 
         car.IndicatorOn();
         var lamps = car.rightIndicator!.GetComponent<MeshRenderer>()!;
@@ -136,8 +137,9 @@ public class TrafficTemplateTests
 
         car.speed -= 1f;
         t.Step();
-        Assert.Same(brakes.braking, brakes.tailLamps.material);
+        Assert.Same(brakes.braking, brakes.shell.materials);
+        Assert.NotSame(brakes.cruising![TrafficTemplates.ShellTailLamps], brakes.braking![TrafficTemplates.ShellTailLamps]);
         t.StepSeconds(1.3f);
-        Assert.Same(brakes.cruising, brakes.tailLamps.material);
+        Assert.Same(brakes.cruising, brakes.shell.materials);
     }
 }

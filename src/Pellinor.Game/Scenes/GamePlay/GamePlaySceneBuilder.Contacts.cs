@@ -12,10 +12,10 @@ public static partial class GamePlaySceneBuilder
     private const float WheelTurnPerSpeed = 4.4f;
 
     /// <summary>The two brake lights sit side by side inside the width of the bike's tail lamp.</summary>
-    private const float BrakeLightGap = 0.013f;
+    private const float BrakeLightGap = 0.0125f;
 
     /// <summary>Just proud of the tail lamp, so they cover it when lit.</summary>
-    private static readonly Vector3 BrakeLightSize = new(0.018f, 0.016f, 0.006f);
+    private static readonly Vector3 BrakeLightSize = new(0.022f, 0.02f, 0.006f);
 
     private static readonly Color BrakeRed = new(1f, 0.12f, 0.08f);
 

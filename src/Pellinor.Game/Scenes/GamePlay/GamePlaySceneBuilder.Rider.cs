@@ -68,6 +68,12 @@ public static partial class GamePlaySceneBuilder
 
     private static readonly Vector3 RiderContactSize = new(0.26f, 0.64f, 0.74f);
 
+    /// <summary>
+    /// The "Player" object sits at seat height: the follow views measure their height from it, so
+    /// the closest one ends just above the rider's helmet and the chase view at shoulder height.
+    /// </summary>
+    private static readonly Vector3 RiderCentre = new(0f, 0.35f, 0f);
+
     private const float RiderEngineVolume = 0.55f;
 
     /// <summary>Bikes whose first-person model has a dashboard speed label.</summary>
@@ -82,13 +88,14 @@ public static partial class GamePlaySceneBuilder
         var move = root.AddComponent<PlayerMove>();
         var cars = root.AddComponent<ActiveGamePlayCars>();
 
-        var contact = SceneKit.Obj("Player", root.transform);
+        var contact = SceneKit.Obj("Player", root.transform, RiderCentre);
         contact.tag = "Player";
-        SceneKit.Box(contact, new Vector3(0f, RiderContactSize.Y * 0.5f, 0f), RiderContactSize, trigger: true);
+        SceneKit.Box(contact, new Vector3(0f, RiderContactSize.Y * 0.5f - RiderCentre.Y, 0f), RiderContactSize, trigger: true);
         world.Player = contact;
 
         var body = SceneKit.Obj("bike body", root.transform);
-        var triggerTarget = SceneKit.Obj("trigger target", body.transform);
+        // The contact volume is kept on this point of the body every controlled frame.
+        var triggerTarget = SceneKit.Obj("trigger target", body.transform, RiderCentre);
 
         var riders = new Animator?[BikeModels.BikeCount];
         var firstPerson = new GameObject[BikeModels.BikeCount];
@@ -209,16 +216,16 @@ public static partial class GamePlaySceneBuilder
         var model = RiderMeshCache.Get(meshes.bikeIndex);
         // Hand pivots are in rider space (origin on the seat); the handlebar's origin is its pivot.
         var fromBar = meshes.seat - meshes.handlebarPivot;
-        var right = RiderHand<RaceAnim>(bar.transform, "right hand", "righthand", model.rightHand, fromBar + model.rightHandPivot, RiderThrottleRolled);
-        var left = RiderHand<ClutchAnim>(bar.transform, "left hand", "lefthand", model.leftHand, fromBar + model.leftHandPivot, RiderLeverPulled);
-        _ = (right, left);
+        RiderHand<RaceAnim>(bar.transform, "right hand", "righthand", model.rightHand, fromBar + model.rightHandPivot, RiderThrottleRolled);
+        RiderHand<ClutchAnim>(bar.transform, "left hand", "lefthand", model.leftHand, fromBar + model.leftHandPivot, RiderLeverPulled);
 
         Text? dashboard = withDashboard ? BuildRiderDashboard(part.transform) : null;
         part.SetActive(false);
         return (part, dashboard);
     }
 
-    private static T RiderHand<T>(Transform bar, string name, string tag, Mesh mesh, Vector3 at, Vector3 pressedAngles) where T : HandAnim, new()
+    /// <summary>A hand on its grip with its released and pressed poses beside it.</summary>
+    private static void RiderHand<T>(Transform bar, string name, string tag, Mesh mesh, Vector3 at, Vector3 pressedAngles) where T : HandAnim, new()
     {
         var hand = SceneKit.MeshObject(name, mesh, GameMaterials.VertexLit(), bar, at);
         hand.tag = tag;
@@ -227,7 +234,6 @@ public static partial class GamePlaySceneBuilder
         var pressed = SceneKit.Obj($"{name} pressed", bar, at).transform;
         pressed.localEulerAngles = pressedAngles;
         anim.endPos = pressed;
-        return anim;
     }
 
     /// <summary>
@@ -273,24 +279,25 @@ public static partial class GamePlaySceneBuilder
         flame.AddCone(Vector3.Zero, radius * 0.6f, 0.18f, Vector3.UnitZ, 8, Color.FromBytes(235, 246, 255));
         SceneKit.MeshObject("flame", flame.Build("nitro flame"), GameMaterials.Glow(Color.white), nitro.transform);
 
+        // The streaks ride with the bike, a short jet that never reaches the follow camera.
         var streaks = SceneKit.Obj("streaks", nitro.transform).AddComponent<ParticleSystem>();
-        streaks.main.startLifetime = new FloatRange(0.18f, 0.3f);
-        streaks.main.startSpeed = new FloatRange(1.5f, 3f);
-        streaks.main.startSize = new FloatRange(0.03f, 0.06f);
+        streaks.main.startLifetime = new FloatRange(0.08f, 0.14f);
+        streaks.main.startSpeed = new FloatRange(1.5f, 2.5f);
+        streaks.main.startSize = new FloatRange(0.02f, 0.035f);
         streaks.main.startColor = Color.FromBytes(150, 210, 255);
-        streaks.main.maxParticles = 120;
-        streaks.main.simulationSpace = ParticleSimulationSpace.World;
-        streaks.emission.rateOverTime = 160f;
+        streaks.main.maxParticles = 64;
+        streaks.main.simulationSpace = ParticleSimulationSpace.Local;
+        streaks.emission.rateOverTime = 220f;
         streaks.shape.shapeType = ParticleShapeType.Cone;
-        streaks.shape.radius = 0.04f;
-        streaks.shape.angle = 8f;
+        streaks.shape.radius = radius * 0.8f;
+        streaks.shape.angle = 6f;
         streaks.shape.direction = Vector3.UnitZ;
         streaks.colorOverLifetime.enabled = true;
-        streaks.colorOverLifetime.endColor = new Color(0.3f, 0.4f, 1f, 0f);
+        streaks.colorOverLifetime.endColor = new Color(0.4f, 0.5f, 1f, 0f);
         streaks.sizeOverLifetime.enabled = true;
-        streaks.sizeOverLifetime.endMultiplier = 0.3f;
+        streaks.sizeOverLifetime.endMultiplier = 0.4f;
         streaks.render.mode = ParticleRenderMode.Stretched;
-        streaks.render.lengthScale = 4f;
+        streaks.render.lengthScale = 3f;
         return nitro;
     }
 

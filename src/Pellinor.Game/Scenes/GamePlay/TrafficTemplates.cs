@@ -8,7 +8,7 @@ namespace Pellinor.Game.Scenes;
 /// wheels, the body collider tagged "trafficCar", the "closecall" volume, the front detector,
 /// the side colliders "Left" and "Right", and the vehicle behaviour.
 /// </summary>
-internal static class TrafficTemplates
+internal static partial class TrafficTemplates
 {
     /// <summary>How a kind of vehicle spins its wheels: cars and buses by their flags, lorries by their own value.</summary>
     private enum Wheels { Car, Bus, Lorry }
@@ -53,10 +53,8 @@ internal static class TrafficTemplates
     /// <summary>And run past both ends, so a vehicle does not cut in just ahead or behind another.</summary>
     private const float SideEnd = 0.2f;
 
-    /// <summary>The behaviour spins up to twelve wheels, t1 to t12.</summary>
-    private static readonly string[] WheelNames = Enumerable.Range(1, 12).Select(i => $"wheel {i}").ToArray();
-
-    private static readonly Dictionary<int, VehicleMeshes> Meshes = new();
+    /// <summary>The behaviour turns up to twelve wheel transforms, t1 to t12; here each is an axle.</summary>
+    private static readonly string[] AxleNames = Enumerable.Range(1, 12).Select(i => $"axle {i}").ToArray();
 
     /// <summary>Template speed in units a second, before the oncoming slowdown.</summary>
     public static float SpeedOf(int template) => ShapeRow(template).speeds[template % VehicleShapes.ColourwaysPerShape];
@@ -64,24 +62,26 @@ internal static class TrafficTemplates
     /// <summary>The templates of one scene; they share that scene's materials and the process's meshes.</summary>
     public static Prefab[] Build()
     {
+        var lit = GameMaterials.VertexLit();
+        var head = GameMaterials.Glow(Color.white);
         var looks = new Looks(
-            GameMaterials.VertexLit(),
-            GameMaterials.Glow(Color.white),
-            GameMaterials.Glow(new Color(0.5f, 0.5f, 0.5f)),
-            GameMaterials.Glow(Color.white),
+            lit,
+            [lit, head, GameMaterials.Glow(new Color(0.5f, 0.5f, 0.5f))],
+            [lit, head, GameMaterials.Glow(Color.white)],
             GameMaterials.Glow(Color.white));
         var templates = new Prefab[VehicleModels.TemplateCount];
         for (int i = 0; i < templates.Length; i++)
         {
             int template = i;
             var meshes = MeshesFor(template);
-            string name = $"traffic {template} {meshes.kind}";
+            string name = $"traffic {template} {meshes.Model.kind}";
             templates[i] = new Prefab(name, () => Create(name, template, meshes, looks));
         }
         return templates;
     }
 
-    private sealed record Looks(Material Body, Material HeadLamps, Material TailLamps, Material BrakeLamps, Material Indicators);
+    /// <summary>Shared by every vehicle of a scene; braking swaps the whole shell set, so nothing is made per vehicle.</summary>
+    private sealed record Looks(Material Lit, Material[] Cruising, Material[] Braking, Material Indicators);
 
     private static (VehicleKind kind, Wheels wheels, float[] speeds) ShapeRow(int template)
     {
@@ -91,21 +91,9 @@ internal static class TrafficTemplates
         return row;
     }
 
-    private static VehicleMeshes MeshesFor(int template)
+    private static GameObject Create(string name, int template, TemplateMeshes meshes, Looks looks)
     {
-        lock (Meshes)
-        {
-            if (!Meshes.TryGetValue(template, out var meshes))
-            {
-                meshes = VehicleModels.Build(template);
-                Meshes[template] = meshes;
-            }
-            return meshes;
-        }
-    }
-
-    private static GameObject Create(string name, int template, VehicleMeshes m, Looks looks)
-    {
+        var m = meshes.Model;
         var row = ShapeRow(template);
         var root = new GameObject(name) { tag = "trafficCar" };
         var t = root.transform;
@@ -122,18 +110,17 @@ internal static class TrafficTemplates
         car.isBus = row.wheels == Wheels.Bus;
         if (row.wheels == Wheels.Lorry) car.wheelRotationSpeed = LorryWheelSpin;
 
-        SceneKit.MeshObject("body", m.body, looks.Body, t);
-        SceneKit.MeshObject("headlamps", m.headLamps, looks.HeadLamps, t);
-        var tail = SceneKit.MeshObject("taillamps", m.tailLamps, looks.TailLamps, t);
+        var shell = SceneKit.MeshObject("body", meshes.Shell, looks.Lit, t).GetComponent<MeshRenderer>()!;
+        shell.materials = looks.Cruising;
         car.leftIndicator = Indicator("leftIndicator", m.leftIndicators, looks.Indicators, t);
         car.rightIndicator = Indicator("rightIndicator", m.rightIndicators, looks.Indicators, t);
 
-        if (m.wheelCentres.Count > WheelNames.Length)
-            throw new InvalidOperationException($"{name} has {m.wheelCentres.Count} wheels; traffic spins at most {WheelNames.Length}.");
-        var wheels = new Transform[m.wheelCentres.Count];
-        for (int i = 0; i < wheels.Length; i++)
-            wheels[i] = SceneKit.MeshObject(WheelNames[i], m.wheel, looks.Body, t, m.wheelCentres[i]).transform;
-        AssignWheels(car, wheels);
+        if (meshes.Axles.Length > AxleNames.Length)
+            throw new InvalidOperationException($"{name} has {meshes.Axles.Length} axles; traffic turns at most {AxleNames.Length}.");
+        var axles = new Transform[meshes.Axles.Length];
+        for (int i = 0; i < axles.Length; i++)
+            axles[i] = SceneKit.MeshObject(AxleNames[i], meshes.Axles[i], looks.Lit, t, meshes.AxleCentres[i]).transform;
+        AssignWheels(car, axles);
 
         var closeCall = SceneKit.Obj("closecall", t);
         closeCall.tag = "closecall";
@@ -155,12 +142,11 @@ internal static class TrafficTemplates
 
         var brakes = root.AddComponent<TrafficBrakeLights>();
         brakes.vehicle = car;
-        brakes.tailLamps = tail.GetComponent<MeshRenderer>();
-        brakes.cruising = looks.TailLamps;
-        brakes.braking = looks.BrakeLamps;
+        brakes.shell = shell;
+        brakes.cruising = looks.Cruising;
+        brakes.braking = looks.Braking;
         return root;
     }
-
     private static GameObject Indicator(string name, Mesh mesh, Material material, Transform parent)
     {
         var lamps = SceneKit.MeshObject(name, mesh, material, parent);

@@ -1,0 +1,57 @@
+using Pellinor.Game.Models;
+
+namespace Pellinor.Game.Scenes;
+
+internal static partial class TrafficTemplates
+{
+    /// <summary>Sub-meshes of a vehicle's shell: the painted body, then its head and tail lamps.</summary>
+    public const int ShellBody = 0, ShellHeadLamps = 1, ShellTailLamps = 2;
+
+    /// <summary>
+    /// One template as traffic draws it: the body and its lamps as one mesh (a single object, each
+    /// part with its own material), and both wheels of an axle as one mesh that turns about the axle.
+    /// </summary>
+    private sealed record TemplateMeshes(VehicleMeshes Model, Mesh Shell, Mesh[] Axles, Vector3[] AxleCentres);
+
+    /// <summary>Built once per process and shared by every ride.</summary>
+    private static readonly Dictionary<int, TemplateMeshes> Cache = new();
+
+    private static TemplateMeshes MeshesFor(int template)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(template, out var meshes))
+            {
+                meshes = BuildMeshes(VehicleModels.Build(template));
+                Cache[template] = meshes;
+            }
+            return meshes;
+        }
+    }
+
+    private static TemplateMeshes BuildMeshes(VehicleMeshes m)
+    {
+        string name = $"traffic {m.templateIndex}";
+        var shell = MeshCombiner.Combine(
+            [(m.body, Matrix4x4.Identity), (m.headLamps, Matrix4x4.Identity), (m.tailLamps, Matrix4x4.Identity)],
+            mergeSubMeshes: false, $"{name} shell");
+        if (shell.subMeshCount != 3)
+            throw new InvalidOperationException($"{name}: body and lamps should make 3 parts, made {shell.subMeshCount}.");
+
+        var centres = m.wheelCentres;
+        if (centres.Count % 2 != 0) throw new InvalidOperationException($"{name} has an odd number of wheels ({centres.Count}).");
+        var axles = new Mesh[centres.Count / 2];
+        var axleCentres = new Vector3[axles.Length];
+        for (int i = 0; i < axles.Length; i++)
+        {
+            Vector3 a = centres[2 * i], b = centres[2 * i + 1];
+            if (a.Y != b.Y || a.Z != b.Z) throw new InvalidOperationException($"{name}: wheels {2 * i} and {2 * i + 1} are not on one axle.");
+            var mid = (a + b) * 0.5f;
+            axleCentres[i] = mid;
+            axles[i] = MeshCombiner.Combine(
+                [(m.wheel, Matrix4x4.CreateTranslation(a - mid)), (m.wheel, Matrix4x4.CreateTranslation(b - mid))],
+                mergeSubMeshes: true, $"{name} axle {i + 1}");
+        }
+        return new TemplateMeshes(m, shell, axles, axleCentres);
+    }
+}
