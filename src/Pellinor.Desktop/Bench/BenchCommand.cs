@@ -44,7 +44,7 @@ public static class BenchCommand
         using (var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
-            json.WriteString("ride", "free ride, green highway, one-way, density 50, bike 0, throttle held");
+            json.WriteString("ride", "free ride, green highway, one-way, density 50, bike 0, ridden by the bot");
             json.WriteNumber("frames", options.Frames);
             json.WriteNumber("warmup", options.Warmup);
             json.WriteNumber("runs", options.Runs);
