@@ -93,6 +93,10 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>Row-vector view matrix for the world's left-handed axes (looking down +z).</summary>
-    public Matrix4x4 ViewMatrix => transform.worldToLocalMatrix;
+    /// <summary>
+    /// Row-vector view matrix for the world's left-handed axes (looking down +z), from the
+    /// camera's world position and rotation only: a scaled parent moves it but never distorts the view.
+    /// </summary>
+    public Matrix4x4 ViewMatrix =>
+        Matrix4x4.CreateTranslation(-transform.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(transform.rotation));
 }

@@ -19,6 +19,8 @@ public sealed class BotRider : IDisposable
     /// <summary>Half the width a vehicle blocks around its lane centre.</summary>
     private const float Blocking = 0.55f;
 
+    private const float LevelTilt = 0.002f;
+
     /// <summary>Closer than this with nowhere to go, the bot brakes.</summary>
     private const float BrakeDistance = 9f;
 
@@ -82,9 +84,10 @@ public sealed class BotRider : IDisposable
         input.SetKey(KeyCode.Space, boxedIn);
 
         float error = targetX - at.X;
-        float tilt = MathF.Abs(error) < 0.12f ? 0f : Math.Clamp(error * 0.8f, -0.5f, 0.5f);
+        // Level is a tiny reading, not zero, so a turned bike straightens again.
+        float tilt = MathF.Abs(error) < 0.12f ? LevelTilt : Math.Clamp(error * 0.8f, -0.5f, 0.5f);
         // Past the dead zone either way, or the bike would drift without turning.
-        if (tilt != 0f && MathF.Abs(tilt) < 0.08f) tilt = MathF.Sign(tilt) * 0.08f;
+        if (tilt != LevelTilt && MathF.Abs(tilt) < 0.08f) tilt = MathF.Sign(tilt) * 0.08f;
         input.Acceleration = input.Acceleration with { X = tilt };
     }
 

@@ -29,6 +29,9 @@ public static partial class GamePlaySceneBuilder
     // The forward and back nudges of the front camera stay within a few centimetres of the
     // rider's eye, so the hands and the handlebar never leave the frame.
     private const float FrontCamForwardLimit = 0.05f;
+
+    /// <summary>Scale of the front camera's slide pivot: see where the pivot is laid out.</summary>
+    private const float FrontCamSlideScale = 0.04f;
     private const float FrontCamBackwardLimit = -0.05f;
 
     // The waypoint camera's two points: either side of the road a little ahead of the start,
@@ -48,7 +51,11 @@ public static partial class GamePlaySceneBuilder
         follow.rotationDamping = FollowRotationDamping;
         follow.heightDamping = FollowHeightDamping;
 
-        var front = SceneKit.Obj("FrontCamera", rider.FrontCameraMount, Vector3.Zero);
+        // The front camera slides by the tilt in its parent's units; this pivot scales a full
+        // keyboard tilt (0.5) to a head movement of about 6 cm instead of half a road lane.
+        var slide = SceneKit.Obj("FrontCamera slide", rider.FrontCameraMount, Vector3.Zero);
+        slide.transform.localScale = new Vector3(FrontCamSlideScale);
+        var front = SceneKit.Obj("FrontCamera", slide.transform, Vector3.Zero);
         ConfigureCamera(front.AddComponent<Camera>());
         var frontCam = front.AddComponent<FrontCam>();
         frontCam.moveforwardlimit = FrontCamForwardLimit;
