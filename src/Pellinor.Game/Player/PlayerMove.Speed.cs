@@ -22,7 +22,7 @@ public partial class PlayerMove
         {
             // A held throttle outranks a held boost: no boost time is spent.
             changeSpeedTimer += dt;
-            currentSpeed = Mathf.Lerp(currentSpeed, maxSpeed, changeSpeedTimer / (changeSpeedTime * 1.5f));
+            currentSpeed = Approach(currentSpeed, maxSpeed, changeSpeedTimer / (changeSpeedTime * 1.5f));
         }
         else if (!isBoost && !isBrake)
         {
@@ -31,7 +31,7 @@ public partial class PlayerMove
         else if (isBrake)
         {
             changeSpeedTimer += dt;
-            currentSpeed = Mathf.Lerp(currentSpeed, BrakeSpeed, changeSpeedTimer * brakeValue / changeSpeedTime);
+            currentSpeed = Approach(currentSpeed, BrakeSpeed, changeSpeedTimer * brakeValue / changeSpeedTime);
             if (player is not null)
             {
                 var e = player.localEulerAngles;
@@ -44,6 +44,16 @@ public partial class PlayerMove
         }
     }
 
+    /// <summary>
+    /// The regimes' interpolation. Close to the target a float step rounds to nothing and the
+    /// speed would stall a hair short of it for minutes; within a ten-thousandth it arrives.
+    /// </summary>
+    internal static float Approach(float speed, float target, float factor)
+    {
+        float next = Mathf.Lerp(speed, target, factor);
+        return MathF.Abs(target - next) < 1e-4f ? target : next;
+    }
+
     private void Coast(float dt)
     {
         // At exactly 6 the speed holds.
@@ -51,7 +61,7 @@ public partial class PlayerMove
         {
             // Engine braking above 6 is a third as strong.
             changeSpeedTimer += currentSpeed > 6f ? dt / 3f : dt;
-            currentSpeed = Mathf.Lerp(currentSpeed, CoastSpeed, changeSpeedTimer / (changeSpeedTime * 4f));
+            currentSpeed = Approach(currentSpeed, CoastSpeed, changeSpeedTimer / (changeSpeedTime * 4f));
         }
         if (player is not null)
         {
@@ -67,7 +77,7 @@ public partial class PlayerMove
             boostTimer -= dt;
             UpdateBoostBar();
             changeSpeedTimer += dt;
-            currentSpeed = Mathf.Lerp(currentSpeed, boostSpeed, changeSpeedTimer / changeSpeedTime);
+            currentSpeed = Approach(currentSpeed, boostSpeed, changeSpeedTimer / changeSpeedTime);
             boostEffectImage?.SetActive(true);
         }
         else
