@@ -50,7 +50,7 @@ public static class PlayCommand
         var settings = new WindowSettings
         {
             Width = options.Width, Height = options.Height, FullScreen = options.FullScreen,
-            VSync = options.MaxFps != 0, MaxFps = options.MaxFps, Log = host.Log,
+            VSync = options.MaxFps != 0, MaxFps = options.MaxFps, Msaa = options.Msaa, Log = host.Log,
         };
         using var window = GameWindow.Open(settings, out string? windowError);
         if (window is null)

@@ -11,6 +11,7 @@ public sealed record PlayOptions
           --fullscreen           play full screen
           --size WxH             window size in pixels (default 1280x720)
           --mute                 leave the sound device closed
+          --msaa                 smooth edges with 4x multisampling (costly without a GPU)
           --profile DIR          profile folder (default: the player's data folder)
           --seed N               random seed (default: from the clock)
           --scene NAME           scene to start in (default MainMenu)
@@ -33,6 +34,7 @@ public sealed record PlayOptions
     public int MaxFps { get; init; } = 60;
     public bool Help { get; init; }
     public string? ScriptPath { get; init; }
+    public bool Msaa { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says which option and why.</summary>
     public static PlayOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -53,6 +55,7 @@ public sealed record PlayOptions
                 case "--windowed": o = o with { FullScreen = false }; break;
                 case "--fullscreen": o = o with { FullScreen = true }; break;
                 case "--mute": o = o with { Mute = true }; break;
+                case "--msaa": o = o with { Msaa = true }; break;
                 case "--size":
                 {
                     string? v = Value();

@@ -8,8 +8,11 @@ public sealed record WindowSettings
     public bool FullScreen { get; init; }
     public bool VSync { get; init; } = true;
 
-    /// <summary>4x multisampling; under a software rasteriser it costs a third of the frame.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>
+    /// 4x multisampling: off by default, since under a software rasteriser it costs a third of
+    /// the frame and drops a full ride below 60 frames a second; `--msaa` turns it on.
+    /// </summary>
+    public bool Msaa { get; init; }
 
     /// <summary>Frame cap; 0 leaves frames uncapped (with vsync off, as the bench wants).</summary>
     public int MaxFps { get; init; } = 60;
