@@ -99,7 +99,7 @@ public partial class Car_Traffic_Script : MonoBehaviour
 
         if (transform.localEulerAngles.Y < 180f)
         {
-            if (bike.currentSpeed < 12f) speed -= 3f;
+            if (bike.currentSpeed < SlowRiderSpeed) speed -= 3f;
             InvokeRepeating(nameof(ResetSpeedRepeat), 5f, 8f);
         }
     }

@@ -13,6 +13,10 @@ public static partial class GamePlaySceneBuilder
     /// <summary>Cap for a free ride whose density is none of the menu's: the lightest menu density's.</summary>
     public const int DefaultMaxActiveCars = 10;
 
+    /// <summary>
+    /// The spawner on "Scripts" with the 28 vehicle templates; their speeds, 5 to 8 units a
+    /// second so that every bike overtakes them, are the one table in <see cref="TrafficTemplates"/>.
+    /// </summary>
     private static void BuildTraffic(WorldRefs world)
     {
         var spawner = world.Scripts.AddComponent<TrafficGenrator>();

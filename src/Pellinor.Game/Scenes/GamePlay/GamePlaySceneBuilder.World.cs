@@ -76,6 +76,7 @@ public static partial class GamePlaySceneBuilder
         look.desert = skies.Desert;
         look.city = skies.CityHaze;
         look.snow = skies.Snow;
+        look.sun = sun;
 
         var scripts = SceneKit.Obj("Scripts");
 

@@ -18,6 +18,7 @@ public static partial class GamePlaySceneBuilder
         BuildTraffic(world);
         var rider = BuildRider(world);
         BuildContacts(world, rider);
+        BuildScenery(world, rider);
         var hud = BuildHud(world, rider);
         var cameras = BuildCameras(world, rider);
         var panels = BuildPanels(world, hud);

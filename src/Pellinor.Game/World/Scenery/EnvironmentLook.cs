@@ -8,7 +8,15 @@ namespace Pellinor.Game.World;
 /// </summary>
 public sealed class EnvironmentLook : MonoBehaviour
 {
+    /// <summary>Below this mean ambient level the scene is at night.</summary>
+    public const float NightAmbient = 0.25f;
+
     public Material? highway, desert, city, snow;
+
+    /// <summary>The sun, dimmed to moonlight at night.</summary>
+    public Light? sun;
+
+    private Material? fogSky;
 
     protected override void Awake()
     {
@@ -22,6 +30,31 @@ public sealed class EnvironmentLook : MonoBehaviour
         RenderSettings.ambientLight = new Color(ambient, ambient, ambient * 1.06f);
         RenderSettings.fogDensity = fog;
         RenderSettings.fogColor = sky.skyHorizon;
+        fogSky = sky;
+    }
+
+    /// <summary>After every set-up has run: a night level gets moonlight instead of the sun.</summary>
+    protected override void Start()
+    {
+        if (IsNight && sun is not null) sun.intensity = 0.18f;
+    }
+
+    /// <summary>The fog follows the sky, whoever changes it, so distant things dissolve into the horizon.</summary>
+    public override void LateUpdate()
+    {
+        var sky = RenderSettings.skybox;
+        if (sky is null || ReferenceEquals(sky, fogSky)) return;
+        fogSky = sky;
+        RenderSettings.fogColor = sky.skyHorizon;
+    }
+
+    public static bool IsNight
+    {
+        get
+        {
+            var ambient = RenderSettings.ambientLight;
+            return (ambient.r + ambient.g + ambient.b) / 3f < NightAmbient;
+        }
     }
 }
 
@@ -34,8 +67,7 @@ public sealed class NightGlow : MonoBehaviour
     {
         var renderer = GetComponent<MeshRenderer>();
         if (renderer?.material is null) return;
-        var ambient = RenderSettings.ambientLight;
-        bool night = (ambient.r + ambient.g + ambient.b) / 3f < 0.25f;
+        bool night = EnvironmentLook.IsNight;
         var material = renderer.material.Clone(renderer.material.name + (night ? " lit" : ""));
         if (night)
         {
