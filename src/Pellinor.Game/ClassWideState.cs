@@ -23,5 +23,6 @@ internal static class ClassWideState
         Player.PlayerWheelRotation.ResetClassWide();
         Presentation.RiderAnimator.ResetClassWide();
         Services.AdsManagerN.ResetClassWide();
+        Services.ShowToast.ResetClassWide();
     }
 }

@@ -50,6 +50,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        if (DiagProbe.Has("small")) Raylib.InitWindow(640, 360, settings.Title); else
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -126,6 +127,7 @@ public sealed unsafe class GameWindow : IDisposable
             uiCommands = uiList.Count;
             foreach (var overlay in overlays) overlay.Draw(painter, width, height, dt);
             painter.EndClip();
+            DiagProbe.Mark("ui");
         }
         if (pendingScreenshot is { } path)
         {
@@ -133,6 +135,7 @@ public sealed unsafe class GameWindow : IDisposable
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
+        DiagProbe.Mark("swap", false);
 
         LastStats = new RenderStats(scene.DrawCalls, scene.Triangles, scene.TakeMeshUploads(),
             scene.VisibleRenderers, scene.Particles, uiCommands);
@@ -182,6 +185,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (disposed) return;
         disposed = true;
         toasts.Detach();
+        DiagProbe.Report();
         scene.Dispose();
         textures.Dispose();
         fonts.Dispose();

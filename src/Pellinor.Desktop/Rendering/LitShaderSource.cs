@@ -17,7 +17,7 @@ internal static class LitShaderSource
 
     public static string Vertex(bool localLights) => Header + (localLights ? LocalLightsDefine : "") + VertexBody;
 
-    public static string Fragment(bool localLights) => Header + (localLights ? LocalLightsDefine : "") + FragmentBody;
+    public static string Fragment(bool localLights) => Header + (DiagProbe.Has("flat") ? "#define FLATOUT\n" : "") + (DiagProbe.Has("nofog") ? "#define NOFOG 1.0\n" : "#define NOFOG (uUnlit > 0.5 ? 1.0 : exp(-uFogDensity * length(vWorld - uCameraPosition)))\n") + (localLights ? LocalLightsDefine : "") + FragmentBody;
 
     private const string VertexBody = """
         layout(location = 0) in vec3 vertexPosition;
@@ -107,8 +107,11 @@ internal static class LitShaderSource
         #else
             vec3 c = vColor.rgb;
         #endif
-            float visibility = uUnlit > 0.5 ? 1.0 : exp(-uFogDensity * length(vWorld - uCameraPosition));
+            float visibility = NOFOG;
             finalColor = vec4(mix(uFogColor, c, visibility), vColor.a);
+        #ifdef FLATOUT
+            finalColor = vec4(1.0,0.0,0.0,1.0);
+        #endif
         }
         """;
 }

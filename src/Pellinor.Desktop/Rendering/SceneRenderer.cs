@@ -22,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Frustum frustum;
     private SceneRegistry? registry;
     private int framesSinceSweep;
+    private int dumpFrame;
     private bool sweepRequested;
     private bool reportedNoCamera;
 
@@ -61,6 +62,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(EngineHost host, RenderFilter filter, int width, int height)
     {
         Bind(host);
+        dumpFrame++;
+        DiagProbe.Start();
         var reg = registry!;
         DrawCalls = Triangles = VisibleRenderers = Particles = 0;
         SweepWhenDue(reg);
@@ -104,6 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawCalls++;
         }
 
+        DiagProbe.Mark(filter + " clear+sky");
         var cameraPosition = camTransform.position;
         lighting.ViewProjection = viewProjection;
         LightGatherer.Fill(lighting, settings, reg.Lights, cameraPosition);
@@ -117,7 +121,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit.SetFrame(lighting);
         transparent.Clear();
         DrawOpaque(reg, host.Log, filter, cameraPosition);
+        DiagProbe.Mark(filter + " opaque");
         DrawTransparent();
+        DiagProbe.Mark(filter + " transparent");
         Rlgl.DisableVertexArray();
         LitShader.End();
         Rlgl.SetCullFace(CullBack);
@@ -129,6 +135,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Particles = effects.Particles;
         }
         Rlgl.DisableDepthTest();
+        DiagProbe.Mark(filter + " effects");
     }
 
     private void DrawOpaque(SceneRegistry reg, PlatformLog log, RenderFilter filter, Vector3 cameraPosition)
@@ -152,6 +159,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var centre = Vector3.Transform(gpu.BoundsCentre, model);
             if (!frustum.Intersects(centre, gpu.BoundsRadius * MaxScale(model))) continue;
             VisibleRenderers++;
+            if (DiagProbe.On && dumpFrame == 400) Console.Error.WriteLine($"vis {r.gameObject.name} root={r.transform.root.gameObject.name} tris={mesh.triangles.Length/3} verts={mesh.vertexCount} r={gpu.BoundsRadius * MaxScale(model):0.0} d={Vector3.Distance(centre, cameraPosition):0.0} road={entry.IsRoad} chunks={gpu.Chunks.Length}");
 
             Matrix4x4.Invert(model, out var inverse);
             var normals = Matrix4x4.Transpose(inverse);
@@ -221,9 +229,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    private static readonly bool NoDraw = DiagProbe.Has("nodraw");
     private void DrawElements(int start, int count)
     {
-        Rlgl.DrawVertexArrayElements(start, count, null);
+        if (!NoDraw) Rlgl.DrawVertexArrayElements(start, count, null);
         DrawCalls++;
         Triangles += count / 3;
     }

@@ -5,32 +5,26 @@ namespace Pellinor.Desktop.Services;
 /// <summary>Opens web links with the desktop's opener, the address passed as one argument and no shell.</summary>
 public sealed class DesktopLinkOpener(EngineHost host) : ILinkOpener
 {
-    public const string Opener = "xdg-open";
+    private static readonly string Opener = WebLink.DesktopOpener();
 
     public void Open(string url)
     {
-        if (!IsWebAddress(url))
+        if (!WebLink.TryParse(url, out string address, out string problem))
         {
-            host.Log.Warning($"open link: refused \"{url}\" (only http and https addresses open)");
-            host.Services.Toast.Show("That link cannot be opened");
+            host.Log.Warning($"open link: refused \"{url}\": {problem}");
+            host.Services.Toast.Show(WebLink.RefusedToast);
             return;
         }
         try
         {
-            var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
-            start.ArgumentList.Add(url);
-            using var process = Process.Start(start);
-            host.Log.Info($"open link: {url}");
+            // The opener hands the address to the browser and ends; the game does not wait for it.
+            using var process = Process.Start(WebLink.OpenerStart(Opener, address));
+            host.Log.Info($"open link: {address}");
         }
         catch (System.ComponentModel.Win32Exception ex)
         {
-            host.Log.Error($"open link: {Opener} could not run for {url}: {ex.Message}");
-            host.Services.Toast.Show("No browser could be opened");
+            host.Log.Error($"open link: {Opener} could not run for {address}: {ex.Message}");
+            host.Services.Toast.Show("No browser could be opened.");
         }
     }
-
-    public static bool IsWebAddress(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && !string.IsNullOrEmpty(uri.Host);
 }

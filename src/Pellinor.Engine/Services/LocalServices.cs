@@ -60,7 +60,11 @@ public sealed class LoggedShare(PlatformLog log) : IShareSheet
 
 public sealed class LoggedLinks(PlatformLog log) : ILinkOpener
 {
-    public void Open(string url) => log.Info($"open link: {url}");
+    public void Open(string url)
+    {
+        if (WebLink.TryParse(url, out string address, out string problem)) log.Info($"open link: {address}");
+        else log.Warning($"open link: refused \"{url}\": {problem}");
+    }
 }
 
 public sealed class FixedReachability(bool reachable) : IReachability

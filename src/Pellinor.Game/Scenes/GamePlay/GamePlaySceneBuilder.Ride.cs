@@ -56,6 +56,7 @@ public static partial class GamePlaySceneBuilder
         BindClick(hud.HeadLightOnBtn, gm.HeadLightOn);
         BindClick(hud.HeadLightOffBtn, gm.HeadLightOff);
         foreach (var (button, call) in panels.Bindings) button.onClick.AddListener(() => call(gm));
+        BuildRateUs(panels.RateusPanel);
     }
 
     private static void BindClick(GameObject buttonObject, Action operation)

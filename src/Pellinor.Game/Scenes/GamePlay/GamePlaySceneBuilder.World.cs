@@ -86,6 +86,7 @@ public static partial class GamePlaySceneBuilder
             var meshes = RoadPieceCache.Get(environment);
             var first = BuildRoadPiece($"Road {environment} 1", meshes, FirstPieceCentreZ);
             var second = BuildRoadPiece($"Road {environment} 2", meshes, FirstPieceCentreZ + RoadPieceLength);
+            if (environment == RoadEnvironment.GreenHighway) AddBlimp(first.transform);
             // The road generator activates the pair of the ride's environment.
             first.SetActive(false);
             second.SetActive(false);
@@ -118,6 +119,20 @@ public static partial class GamePlaySceneBuilder
         {
             Scene = scene, Scripts = scripts, Sun = sun, RoadPieces = pieces, Skies = skies, Road = road, RideObject = rideObject,
         };
+    }
+
+    private static readonly Mesh BlimpBody = BlimpModel.Body();
+    private static readonly Mesh BlimpPropeller = BlimpModel.Propeller();
+
+    /// <summary>A blimp drifting along high over the verge; it rides with its road piece when that leaps ahead.</summary>
+    private static void AddBlimp(Transform piece)
+    {
+        var blimp = SceneKit.MeshObject("blimp", BlimpBody, GameMaterials.VertexLit(), piece, new Vector3(26f, 30f, 0f));
+        blimp.AddComponent<movefwd>();
+        var propeller = SceneKit.MeshObject("propeller", BlimpPropeller, GameMaterials.VertexLit(), blimp.transform, new Vector3(0f, -1.55f, -0.6f));
+        // Turned so the blades spin about the blimp's long axis.
+        propeller.transform.localRotation = Rotation.Euler(0f, 90f, 0f);
+        propeller.AddComponent<rotatewheels>();
     }
 
     private static GameObject BuildRoadPiece(string name, RoadPieceMeshes meshes, float centreZ)
