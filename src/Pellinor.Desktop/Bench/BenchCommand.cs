@@ -53,6 +53,8 @@ public static class BenchCommand
             foreach (double median in simulation.RunMedianMicroseconds) json.WriteNumberValue(Math.Round(median, 2));
             json.WriteEndArray();
             json.WriteNumber("alloc_bytes_per_frame", Math.Round(simulation.AllocatedBytesPerFrame, 1));
+            // Spawning a vehicle or a skid mark allocates; the frames between allocate nothing.
+            json.WriteNumber("frames_allocating_nothing", Math.Round(simulation.FramesAllocatingNothing, 4));
             json.WriteNumber("gen0_collections", simulation.Gen0Collections);
             json.WriteNumber("log_errors", simulation.LogErrors);
             json.WriteNumber("frozen_runs", simulation.FrozenRuns);

@@ -12,6 +12,7 @@ internal static class SimulationBench
     {
         var medians = new List<double>(options.Runs);
         var allocations = new List<double>(options.Runs);
+        var quietShares = new List<double>(options.Runs);
         int gen0 = 0, logErrors = 0, frozenRuns = 0;
         for (int run = 0; run < options.Runs; run++)
         {
@@ -23,22 +24,27 @@ internal static class SimulationBench
 
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             int gen0Before = GC.CollectionCount(0);
+            int quietFrames = 0;
             for (int frame = 0; frame < options.Frames; frame++)
             {
+                long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 BenchRide.StepFrame(host);
                 times.Set(frame, Stopwatch.GetTimestamp() - start);
+                if (GC.GetAllocatedBytesForCurrentThread() == allocatedBefore) quietFrames++;
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             gen0 += GC.CollectionCount(0) - gen0Before;
 
             medians.Add(times.MedianMicroseconds());
             allocations.Add((double)bytes / options.Frames);
+            quietShares.Add((double)quietFrames / options.Frames);
             // A crash freezes the world; a frozen run measures a paused game and should be known.
             if (host.Clock.timeScale == 0f) frozenRuns++;
             host.Shutdown();
         }
-        return new SimulationResult(medians, FrameSamples.Median(medians), FrameSamples.Median(allocations), gen0, logErrors, frozenRuns);
+        return new SimulationResult(medians, FrameSamples.Median(medians), FrameSamples.Median(allocations),
+            FrameSamples.Median(quietShares), gen0, logErrors, frozenRuns);
     }
 
     private static void SettleHeap()
@@ -53,6 +59,7 @@ internal sealed record SimulationResult(
     IReadOnlyList<double> RunMedianMicroseconds,
     double MedianMicroseconds,
     double AllocatedBytesPerFrame,
+    double FramesAllocatingNothing,
     int Gen0Collections,
     int LogErrors,
     int FrozenRuns);

@@ -159,6 +159,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var centre = Vector3.Transform(gpu.BoundsCentre, model);
             if (!frustum.Intersects(centre, gpu.BoundsRadius * MaxScale(model))) continue;
             VisibleRenderers++;
+            if (DiagProbe.On && dumpFrame % 100 == 0)
+            {
+                int inside = 0, total = mesh.triangles.Length / 3;
+                var tr = mesh.triangles; var vs = mesh.vertices;
+                for (int t = 0; t < tr.Length; t += 3)
+                {
+                    var a = Vector3.Transform(vs[tr[t]], model); var b = Vector3.Transform(vs[tr[t + 1]], model); var c3 = Vector3.Transform(vs[tr[t + 2]], model);
+                    var cc = (a + b + c3) / 3f; float rr = MathF.Max((a - cc).Length(), MathF.Max((b - cc).Length(), (c3 - cc).Length()));
+                    if (frustum.Intersects(cc, rr)) inside++;
+                }
+                Console.Error.WriteLine($"tri-in-frustum {dumpFrame} {r.gameObject.name} {inside}/{total}");
+            }
             if (DiagProbe.On && dumpFrame == 400) Console.Error.WriteLine($"vis {r.gameObject.name} root={r.transform.root.gameObject.name} tris={mesh.triangles.Length/3} verts={mesh.vertexCount} r={gpu.BoundsRadius * MaxScale(model):0.0} d={Vector3.Distance(centre, cameraPosition):0.0} road={entry.IsRoad} chunks={gpu.Chunks.Length}");
 
             Matrix4x4.Invert(model, out var inverse);

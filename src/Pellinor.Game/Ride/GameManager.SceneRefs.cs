@@ -41,6 +41,15 @@ public partial class GameManager
 
     public GameObject? glasseffect_for;
 
+    /// <summary>The score panel's values: level or distance bonus, close calls, time bonus, total.</summary>
+    public Text? levelCompleteText, closeOverTakeText, timeBonusText, totalText;
+
+    /// <summary>Captions of the first score line; exactly one is shown.</summary>
+    public GameObject? levelBonusTextObj, distanceBonusTextObj;
+
+    /// <summary>The revive panel's title (crash or time over) and its seconds left.</summary>
+    public Text? revivalTitleText, revivalCountdownText;
+
     /// <summary>The bike's headlight objects, when the rider carries any.</summary>
     public GameObject?[] headLights = [];
 }
