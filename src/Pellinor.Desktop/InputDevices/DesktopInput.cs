@@ -60,6 +60,17 @@ public sealed class DesktopInput
         input.HasPointer = true;
     }
 
+    /// <summary>Gives the game nothing this frame (a full-screen advert has the devices): every key up, the pointer away.</summary>
+    public static void Withhold(InputState input)
+    {
+        for (int k = 1; k < (int)KeyCode.Count; k++) input.SetKey((KeyCode)k, false);
+        input.Acceleration = Vector3.Zero;
+        input.MousePosition = new Vector2(-1f, -1f);
+        input.SetAxis(MouseX, 0f);
+        input.SetAxis(MouseY, 0f);
+        input.SetAxis(Scroll, 0f);
+    }
+
     // Triggers rest at -1 and travel to +1.
     private static bool Trigger(GamepadAxis axis) => (Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f > TriggerPressed;
 }

@@ -123,7 +123,9 @@ public sealed unsafe class GameWindow : IDisposable
         {
             uiList.Clear();
             host.Ui.BuildDrawList(uiList, text);
+            DiagProbe.Mark("ui build", false);
             painter.Paint(uiList);
+            DiagProbe.Mark("ui paint cpu", false);
             uiCommands = uiList.Count;
             foreach (var overlay in overlays) overlay.Draw(painter, width, height, dt);
             painter.EndClip();

@@ -47,6 +47,8 @@ public static class PlayCommand
     private static int Play(EngineHost host, PlayOptions options)
     {
         DesktopServices.Install(host);
+        AdvertServices.KeepAnalytics(host, host.Options.ProfileFolder);
+        var adverts = new AdvertOverlay(AdvertServices.Install(host, options.Ads, options.Offline, playerCloses: true));
         var settings = new WindowSettings
         {
             Width = options.Width, Height = options.Height, FullScreen = options.FullScreen,
@@ -59,6 +61,8 @@ public static class PlayCommand
             return 1;
         }
         window.SyncScreen(host);
+        // Under the toasts, which the system draws over everything.
+        window.Overlays.Insert(0, adverts);
 
         try
         {
@@ -109,7 +113,8 @@ public static class PlayCommand
             {
                 host.Log.Error($"script: {ex.Message}");
             }
-            input.Poll(host.Input, dt, scripted);
+            if (adverts.TakeInput(window.Width, window.Height)) DesktopInput.Withhold(host.Input);
+            else input.Poll(host.Input, dt, scripted);
             window.SyncScreen(host);
             host.Step(dt);
 

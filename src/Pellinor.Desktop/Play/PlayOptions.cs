@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pellinor.Desktop.Services;
 
 namespace Pellinor.Desktop.Play;
 
@@ -19,6 +20,8 @@ public sealed record PlayOptions
           --quit-after SECONDS   quit after this many seconds
           --script FILE          timed input events, as for `pellinor sim`
           --max-fps N            frame cap (default 60; 0 = uncapped, vsync off)
+          --ads MODE             advert network: normal (default), fail, slow or off
+          --offline              the game finds no internet (no adverts load)
           --help                 show this text
         """;
 
@@ -35,6 +38,8 @@ public sealed record PlayOptions
     public bool Help { get; init; }
     public string? ScriptPath { get; init; }
     public bool Msaa { get; init; }
+    public AdvertNetworkMode Ads { get; init; } = AdvertNetworkMode.Normal;
+    public bool Offline { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and says which option and why.</summary>
     public static PlayOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -56,6 +61,18 @@ public sealed record PlayOptions
                 case "--fullscreen": o = o with { FullScreen = true }; break;
                 case "--mute": o = o with { Mute = true }; break;
                 case "--msaa": o = o with { Msaa = true }; break;
+                case "--offline": o = o with { Offline = true }; break;
+                case "--ads":
+                {
+                    string? v = Value();
+                    if (v is null || !AdvertServices.Modes.TryGetValue(v, out var ads))
+                    {
+                        error = $"--ads needs one of {string.Join("|", AdvertServices.Modes.Keys)} (got {Shown(v)})";
+                        return null;
+                    }
+                    o = o with { Ads = ads };
+                    break;
+                }
                 case "--size":
                 {
                     string? v = Value();

@@ -11,6 +11,7 @@ internal static partial class DiagProbe
     public static readonly string Flags = Environment.GetEnvironmentVariable("PELLINOR_DIAG_FLAGS") ?? "";
     private static readonly Dictionary<string, List<double>> Samples = new();
     private static long last;
+    public static double LastUs;
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();
@@ -31,7 +32,8 @@ internal static partial class DiagProbe
         if (sync) { Rlgl.DrawRenderBatchActive(); glFinish(); }
         long now = Stopwatch.GetTimestamp();
         if (!Samples.TryGetValue(phase, out var list)) Samples[phase] = list = new List<double>();
-        list.Add((now - last) * 1e6 / Stopwatch.Frequency);
+        LastUs = (now - last) * 1e6 / Stopwatch.Frequency;
+        list.Add(LastUs);
         last = now;
     }
 

@@ -11,6 +11,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly LitProgram plain = new(localLights: false);
     private readonly LitProgram local = new(localLights: true);
     private LitProgram active;
+    private float fogDensity;
 
     public LitShader() => active = plain;
 
@@ -26,12 +27,13 @@ internal sealed unsafe class LitShader : IDisposable
     {
         var p = active;
         Rlgl.SetUniformMatrix(p.ViewProjection, f.ViewProjection);
+        vp = f.ViewProjection; toSun = f.ToSun;
         Vec3(p.ToSun, f.ToSun);
         Vec3(p.SunColor, f.SunColor);
         Vec3(p.Ambient, f.Ambient);
-        Vec3(p.CameraPosition, f.CameraPosition);
+        Vec4(p.FogRay, f.FogRay);
         Vec3(p.FogColor, f.FogColor);
-        Float(p.FogDensity, f.FogDensity);
+        fogDensity = f.FogDensity;
         if (p.LightCount < 0) return;
         int count = f.LightCount;
         Rlgl.SetUniform(p.LightCount, &count, (int)ShaderUniformDataType.Int, 1);
@@ -41,8 +43,16 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector4* v = f.LightDirection) Rlgl.SetUniform(p.LightDirection, v, (int)ShaderUniformDataType.Vec4, count);
     }
 
+    private Matrix4x4 vp; private Vector3 toSun;
     public void SetObject(in Matrix4x4 model, in Matrix4x4 normals)
     {
+        if (DiagProbe.Has("mvp"))
+        {
+            Rlgl.SetUniformMatrix(Raylib.GetShaderLocation(active.Shader, "uMvp"), model * vp);
+            Matrix4x4.Invert(model, out var inv);
+            var l = Vector3.Normalize(Vector3.TransformNormal(toSun, inv));
+            Vec3(Raylib.GetShaderLocation(active.Shader, "uSunLocal"), l);
+        }
         Rlgl.SetUniformMatrix(active.Model, model);
         Rlgl.SetUniformMatrix(active.NormalMatrix, normals);
     }
@@ -51,11 +61,15 @@ internal sealed unsafe class LitShader : IDisposable
     {
         var t = material is null ? Vector4.One : material.color.Rgba();
         var e = material is null ? Vector3.Zero : material.emission.Rgb();
-        float u = material is not null && material.unlit ? 1f : 0f;
-        Rlgl.SetUniform(active.Tint, &t, (int)ShaderUniformDataType.Vec4, 1);
+        bool unlit = material is not null && material.unlit;
+        Vec4(active.Tint, t);
         Vec3(active.Emission, e);
-        Float(active.Unlit, u);
+        Float(active.Unlit, unlit ? 1f : 0f);
+        // Unlit things (lamps, glow) show through the fog as they are.
+        Float(active.FogDensity, unlit ? 0f : fogDensity);
     }
+
+    private static void Vec4(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
 
     private static void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
 
@@ -84,7 +98,7 @@ internal sealed unsafe class LitShader : IDisposable
             ToSun = Location("uToSun");
             SunColor = Location("uSunColor");
             Ambient = Location("uAmbient");
-            CameraPosition = Location("uCameraPosition");
+            FogRay = Location("uFogRay");
             FogColor = Location("uFogColor");
             FogDensity = Location("uFogDensity");
             LightCount = localLights ? Location("uLightCount") : -1;
@@ -103,7 +117,7 @@ internal sealed unsafe class LitShader : IDisposable
         public int ToSun { get; }
         public int SunColor { get; }
         public int Ambient { get; }
-        public int CameraPosition { get; }
+        public int FogRay { get; }
         public int FogColor { get; }
         public int FogDensity { get; }
         public int LightCount { get; }
@@ -125,6 +139,9 @@ internal sealed class FrameLighting
     public Vector3 SunColor;
     public Vector3 Ambient;
     public Vector3 CameraPosition;
+
+    /// <summary>The view ray through a window pixel: xy per pixel, zw at pixel 0 (the shader's fog distance).</summary>
+    public Vector4 FogRay;
     public Vector3 FogColor;
     public float FogDensity;
     public int LightCount;

@@ -5,6 +5,7 @@ public static class DesktopServices
 {
     public static void Install(EngineHost host)
     {
+        SettingsFile.Load(host);
         host.Services.Share = new ClipboardShare(host);
         host.Services.Links = new DesktopLinkOpener(host);
     }

@@ -63,7 +63,8 @@ public sealed class ToastOverlay : IWindowOverlay
         float size = 22f * scale;
         float padX = 18f * scale, padY = 10f * scale, gap = 10f * scale;
         float maxTextWidth = width * 0.8f - 2f * padX;
-        float bottom = height * 0.8f;
+        // Above the ride's bottom row of dials and buttons, so a stack never covers them.
+        float bottom = height * 0.62f;
         // Newest at the bottom, older ones above it.
         for (int i = showing.Count - 1; i >= 0; i--)
         {

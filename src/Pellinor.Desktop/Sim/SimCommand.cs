@@ -1,3 +1,4 @@
+using Pellinor.Desktop.Services;
 using Pellinor.Game;
 using Pellinor.Game.Scenes;
 using Pellinor.Game.Tooling;
@@ -57,6 +58,11 @@ public static class SimCommand
         if (options.Events) EventTrace.Attach(host, trace);
         else host.Log.Line += (level, text) => { if (level == LogLevel.Error) Console.Error.WriteLine($"error: {text}"); };
 
+        // The same settings file as the window (links, advert units), so scripts see what players do.
+        SettingsFile.Load(host);
+        AdvertServices.KeepAnalytics(host, profileFolder);
+        // Headless, a full-screen advert closes itself: a rewarded video plays to its end and pays.
+        AdvertServices.Install(host, options.Ads, options.Offline, playerCloses: false);
         try
         {
             foreach (var set in options.Sets) set.ApplyTo(host.Prefs);

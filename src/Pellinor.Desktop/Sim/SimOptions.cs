@@ -1,3 +1,4 @@
+using Pellinor.Desktop.Services;
 using Pellinor.Game;
 using Pellinor.Game.Models;
 using Pellinor.Game.Scenes;
@@ -45,14 +46,6 @@ internal sealed class SimOptions
         ["50"] = 50,
     };
 
-    private static readonly Dictionary<string, string> AdModes = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["normal"] = "normal",
-        ["fail"] = "fail",
-        ["slow"] = "slow",
-        ["off"] = "off",
-    };
-
     public string Scene { get; private set; } = GameBoot.GamePlayScene;
     public RideChoice Ride { get; private set; } = new();
     public string? ProfileFolder { get; private set; }
@@ -65,8 +58,11 @@ internal sealed class SimOptions
     public int Fps { get; private set; } = 60;
     public int Seed { get; private set; }
 
-    /// <summary>Advert behaviour for a later advert simulation; accepted and kept for now.</summary>
-    public string Ads { get; private set; } = "normal";
+    /// <summary>How the local advert network behaves.</summary>
+    public AdvertNetworkMode Ads { get; private set; } = AdvertNetworkMode.Normal;
+
+    /// <summary>The game finds no internet.</summary>
+    public bool Offline { get; private set; }
 
     public bool Bot { get; private set; }
 
@@ -95,7 +91,8 @@ internal sealed class SimOptions
                 case "events": reader.Flag(name); options.Events = true; break;
                 case "fps": options.Fps = reader.Int(name, 1, 1000); break;
                 case "seed": options.Seed = reader.Int(name, int.MinValue, int.MaxValue); break;
-                case "ads": options.Ads = reader.Choice(name, AdModes); break;
+                case "ads": options.Ads = reader.Choice(name, AdvertServices.Modes); break;
+                case "offline": reader.Flag(name); options.Offline = true; break;
                 case "bot": reader.Flag(name); options.Bot = true; break;
                 default: throw reader.Unknown(name);
             }

@@ -60,6 +60,9 @@ public sealed partial class EngineHost
     public UiSystem Ui { get; }
     internal System.Random Rng { get; private set; }
 
+    /// <summary>Raised at the start of every frame, after the clock moved (platform services deliver their news here).</summary>
+    public event Action? FrameStarting;
+
     /// <summary>Raised after every frame's end-of-frame work (traces and tools hook here).</summary>
     public event Action? FrameEnded;
 
@@ -81,6 +84,7 @@ public sealed partial class EngineHost
     {
         Current = this;
         Clock.Advance(realDelta);
+        FrameStarting?.Invoke();
 
         fixedAccumulator += Clock.deltaTime;
         float step = Clock.fixedDeltaTime;

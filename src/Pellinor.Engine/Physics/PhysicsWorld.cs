@@ -14,7 +14,8 @@ public sealed class PhysicsWorld
     private HashSet<long> nextContacts = new(256);
     private readonly Dictionary<long, (Collider a, Collider b)> pairs = new(256);
     private readonly List<long> ended = new(64);
-    private readonly List<(Collider a, Collider b, TriggerPhase phase)> events = new(64);
+    // A busy road has well over a hundred touching pairs in a step; growing this mid-ride would allocate.
+    private readonly List<(Collider a, Collider b, TriggerPhase phase)> events = new(256);
 
     internal PhysicsWorld(EngineHost host) => this.host = host;
 

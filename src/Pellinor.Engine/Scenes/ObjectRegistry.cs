@@ -118,7 +118,7 @@ public sealed class ObjectRegistry
         if (active && !mb.awoken)
         {
             mb.awoken = true;
-            host.Guard(mb, mb.RunAwake);
+            host.Guard(mb, static m => m.RunAwake());
             active = go.activeInHierarchy && !mb.MarkedForDestroy;
         }
         bool shouldRun = active && mb.enabled && mb.awoken;
@@ -130,12 +130,12 @@ public sealed class ObjectRegistry
                 mb.startQueued = true;
                 startQueue.Add(mb);
             }
-            host.Guard(mb, mb.RunOnEnable);
+            host.Guard(mb, static m => m.RunOnEnable());
         }
         else if (!shouldRun && mb.enabledState)
         {
             mb.enabledState = false;
-            host.Guard(mb, mb.RunOnDisable);
+            host.Guard(mb, static m => m.RunOnDisable());
         }
     }
 
@@ -183,7 +183,7 @@ public sealed class ObjectRegistry
             mb.startQueued = false;
             if (mb.IsDestroyed || mb.started || !mb.enabledState) continue;
             mb.started = true;
-            host.Guard(mb, mb.RunStart);
+            host.Guard(mb, static m => m.RunStart());
         }
         startBatch.Clear();
     }
@@ -261,9 +261,9 @@ public sealed class ObjectRegistry
             if (mb.enabledState)
             {
                 mb.enabledState = false;
-                host.Guard(mb, mb.RunOnDisable);
+                host.Guard(mb, static m => m.RunOnDisable());
             }
-            if (mb.awoken) host.Guard(mb, mb.RunOnDestroy);
+            if (mb.awoken) host.Guard(mb, static m => m.RunOnDestroy());
             host.Coroutines.StopAll(mb);
             host.Scheduler.Cancel(mb, null);
             if ((mb.methods & MethodFlags.Update) != 0) updaters.Remove(mb);

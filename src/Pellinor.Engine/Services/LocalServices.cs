@@ -34,14 +34,19 @@ public sealed class LoggedToast(PlatformLog log) : IToastService
     }
 }
 
-/// <summary>Analytics events written to the platform log and to listeners.</summary>
+/// <summary>Analytics events written to the platform log, to listeners and, when set, to a local file.</summary>
 public sealed class LoggedAnalytics(PlatformLog log) : IAnalytics
 {
     public event Action<string>? Logged;
 
+    /// <summary>Where events are kept on disk; null (an in-memory profile) keeps none.</summary>
+    public AnalyticsFile? File { get; set; }
+
     public void LogEvent(string name)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
         log.Info($"analytics: {name}");
+        File?.Append(name);
         Logged?.Invoke(name);
     }
 
@@ -72,24 +77,23 @@ public sealed class FixedReachability(bool reachable) : IReachability
     public bool IsReachable { get; set; } = reachable;
 }
 
-/// <summary>No advert network: nothing loads, nothing shows, nothing pays.</summary>
+/// <summary>No advert network: nothing ever loads, so nothing shows and nothing pays.</summary>
 public sealed class NoAdverts(PlatformLog log) : IAdvertSdk
 {
-    public event Action<AdvertKind, AdvertNotice, string>? Notice;
+    private int lastSerial;
 
-    public void Initialize(Action<bool> done) => done(false);
+    // Never raised: without a network there is no news.
+    public event Action<AdvertNoticeArgs>? Notice { add { } remove { } }
 
-    public void Load(AdvertKind kind, string unitId)
-    {
-        log.Info($"adverts off: {kind} not loaded");
-        Notice?.Invoke(kind, AdvertNotice.FailedToLoad, "no advert network");
-    }
+    public void Initialize(Action<bool> done) => log.Info("adverts off: no advert network");
 
-    public bool CanShow(AdvertKind kind) => false;
+    public AdvertHandle Load(AdvertKind kind, string unitId, string keyword) => new(kind, ++lastSerial);
 
-    public void Show(AdvertKind kind) { }
+    public bool CanShow(AdvertHandle advert) => false;
 
-    public void Hide(AdvertKind kind) { }
+    public void Show(AdvertHandle advert) { }
 
-    public void Destroy(AdvertKind kind) { }
+    public void Hide(AdvertHandle advert) { }
+
+    public void Destroy(AdvertHandle advert) { }
 }

@@ -47,36 +47,70 @@ public enum AdvertKind
     RewardedVideo,
 }
 
-/// <summary>Notifications of an advert SDK; delivered on the game thread.</summary>
+/// <summary>What an advert SDK reports about one of its adverts.</summary>
 public enum AdvertNotice
 {
+    /// <summary>Loading ended with an advert; the text is the response's description.</summary>
     Loaded,
+
+    /// <summary>Loading ended without an advert; the text is the error.</summary>
     FailedToLoad,
+
+    /// <summary>The advert earned money: the amount is its value in micros, the text its currency code.</summary>
+    Paid,
+
+    Impression,
+    Clicked,
     Opened,
     Closed,
-    Rewarded,
-    Clicked,
-    Impression,
+
+    /// <summary>A full-screen advert could not open; the text is the error.</summary>
     FailedToShow,
+
+    /// <summary>A rewarded video was watched to its end: the text is the reward's type, the amount its amount.</summary>
+    Rewarded,
 }
 
-/// <summary>An advert SDK: load, show, hide and destroy placements; notifications come later.</summary>
+/// <summary>One advert object of the SDK (a banner view, an interstitial, a rewarded video); serial 0 is none.</summary>
+public readonly record struct AdvertHandle(AdvertKind Kind, int Serial)
+{
+    public bool IsNone => Serial == 0;
+
+    public override string ToString() => IsNone ? $"{Kind} (none)" : $"{Kind} #{Serial}";
+}
+
+/// <summary>A notification about one advert; see <see cref="AdvertNotice"/> for what the text and amount carry.</summary>
+public readonly record struct AdvertNoticeArgs(AdvertHandle Advert, AdvertNotice Notice, string Text = "", double Amount = 0);
+
+/// <summary>
+/// An advert SDK. Calls return at once; what comes of them arrives later as notifications,
+/// always on the game thread at the start of a frame, and never for an advert that was destroyed.
+/// </summary>
 public interface IAdvertSdk
 {
+    /// <summary>Starts the SDK; <paramref name="done"/> comes later with whether it is usable.</summary>
     void Initialize(Action<bool> done);
 
-    void Load(AdvertKind kind, string unitId);
+    /// <summary>
+    /// Starts loading an advert for <paramref name="unitId"/>. A banner view exists from this moment
+    /// (visible, as SDKs make them; hide it to keep it out of sight); a full-screen advert is
+    /// usable once its <see cref="AdvertNotice.Loaded"/> arrives. <paramref name="keyword"/> may be empty.
+    /// </summary>
+    AdvertHandle Load(AdvertKind kind, string unitId, string keyword);
 
-    bool CanShow(AdvertKind kind);
+    /// <summary>True while a loaded full-screen advert has not been shown yet (banners: loaded).</summary>
+    bool CanShow(AdvertHandle advert);
 
-    void Show(AdvertKind kind);
+    /// <summary>Shows a banner, or puts a full-screen advert on screen (its outcome comes as notifications).</summary>
+    void Show(AdvertHandle advert);
 
-    void Hide(AdvertKind kind);
+    /// <summary>Hides a banner; full-screen adverts are closed by the player, not by the game.</summary>
+    void Hide(AdvertHandle advert);
 
-    void Destroy(AdvertKind kind);
+    /// <summary>Frees the advert; nothing more is heard of it.</summary>
+    void Destroy(AdvertHandle advert);
 
-    /// <summary>Raised on the game thread: placement, what happened, a detail text.</summary>
-    event Action<AdvertKind, AdvertNotice, string>? Notice;
+    event Action<AdvertNoticeArgs>? Notice;
 }
 
 /// <summary>The outside world as one host sees it; each piece can be replaced by the desktop or a test.</summary>

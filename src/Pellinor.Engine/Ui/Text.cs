@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pellinor.Engine;
 
 /// <summary>
@@ -42,12 +40,12 @@ public sealed class Text : Graphic
 
     public float backingCornerRadius { get; set; } = 6f;
 
-    /// <summary>Shows a whole number; formats a new string only when the number changes.</summary>
+    /// <summary>Shows a whole number; the texts of 0 to 9999 are made once and shared (<see cref="NumberTexts.Plain"/>).</summary>
     public void SetNumber(int n)
     {
         if (numberText is not null && n == number && ReferenceEquals(value, numberText)) return;
         number = n;
-        numberText = n.ToString(CultureInfo.InvariantCulture);
+        numberText = NumberTexts.Plain[n];
         value = numberText;
     }
 

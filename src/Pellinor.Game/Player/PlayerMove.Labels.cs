@@ -23,6 +23,24 @@ public partial class PlayerMove
     internal static string DistanceLabel(int km, int mtr) =>
         km.ToString("00", CultureInfo.InvariantCulture) + "." + (mtr / 10).ToString("00", CultureInfo.InvariantCulture) + " Km";
 
+    /// <summary>Speed texts by shown speed: the fastest boost shows about 210.</summary>
+    internal static readonly NumberTexts SpeedTexts = new(1000, SpeedLabel);
+
+    /// <summary>Distance texts by hundredths of a kilometre, up to 99.99 km.</summary>
+    internal static readonly NumberTexts DistanceTexts = new(10_000, static h => DistanceLabel(h / 100, h % 100 * 10));
+
+    /// <summary>
+    /// A ride's distance only ever shows new values, so its texts are made before the ride
+    /// rather than once a second during it; made once for the whole run of the game.
+    /// </summary>
+    internal static void PrepareLabelTexts()
+    {
+        SpeedTexts.Prepare(0, SpeedTexts.Count);
+        DistanceTexts.Prepare(0, DistanceTexts.Count);
+        // Dashboard speeds and close-call counts.
+        NumberTexts.Plain.Prepare(0, 1000);
+    }
+
     /// <summary>The "00" pattern rounds half away from zero.</summary>
     internal static int ShownSpeed(float speed) => (int)MathF.Round(speed * 5f, MidpointRounding.AwayFromZero);
 
@@ -38,7 +56,7 @@ public partial class PlayerMove
         if (shown != shownSpeed)
         {
             shownSpeed = shown;
-            if (speedText is not null) speedText.text = SpeedLabel(shown);
+            if (speedText is not null) speedText.text = SpeedTexts[shown];
         }
         bikespeed = (int)(currentSpeed * 5f);
         DashboardLabel(MainMenu.carSelected)?.SetNumber(bikespeed);
@@ -67,7 +85,7 @@ public partial class PlayerMove
         if (hundredths != shownHundredths)
         {
             shownHundredths = hundredths;
-            if (distanceText is not null) distanceText.text = DistanceLabel(km, mtr);
+            if (distanceText is not null) distanceText.text = DistanceTexts[hundredths];
         }
         disttopass = hundredths / 100f;
     }

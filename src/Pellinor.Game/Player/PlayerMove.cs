@@ -20,6 +20,7 @@ public partial class PlayerMove : MonoBehaviour
         boostEffectImage?.SetActive(false);
         if (MainMenu.isCareerMode) ShowCareerProgress();
         getFPhands();
+        PrepareLabelTexts();
     }
 
     protected override void Start()

@@ -64,7 +64,8 @@ public partial class PlayerWheelRotation
         tempTrafficCar = vehicle.gameObject;
 
         var ride = Ride;
-        if (ride.isGameOver || ride.isRevivalTime) return;
+        // A ride that has ended (or reached its goal) offers no revive over its end panels.
+        if (ride.isGameOver || ride.isRevivalTime || ride.hasRideEnded) return;
         if (ride.freerivival >= 1) OpenFreeRevival(ride, stopEngine: false);
         else ride.RevivePanelActive();
     }
@@ -77,8 +78,12 @@ public partial class PlayerWheelRotation
         if (vehicle.transform.eulerAngles.Y > HeadOnYaw)
         {
             var ride = Ride;
-            if (ride.freerivival >= 1) OpenFreeRevival(ride, stopEngine: true);
-            else ride.RevivePanelActive();
+            // Nor a head-on one, once the ride has ended.
+            if (!ride.hasRideEnded)
+            {
+                if (ride.freerivival >= 1) OpenFreeRevival(ride, stopEngine: true);
+                else ride.RevivePanelActive();
+            }
         }
         else
         {

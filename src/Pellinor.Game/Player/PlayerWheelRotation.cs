@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pellinor.Game.Ride;
 
 namespace Pellinor.Game.Player;
@@ -89,7 +88,7 @@ public partial class PlayerWheelRotation : MonoBehaviour
     private void ShowCloseCalls(PlayerMove move)
     {
         if (closeCalls == shownCloseCalls || move.closeCallsText is null) return;
-        move.closeCallsText.text = closeCalls.ToString(CultureInfo.InvariantCulture);
+        move.closeCallsText.SetNumber(closeCalls);
         shownCloseCalls = closeCalls;
     }
 

@@ -11,14 +11,14 @@ public partial class GameManager
         if (PrefsStore.GetInt("level") > 0)
         {
             AdsManagerN._instance?.ShowBanner();
-            AdsManagerN._instance?.ShowInterstitial();
+            AdsManagerN._instance?.ShowInterstitialAd();
         }
         Time.timeScale = 0f;
     }
 
     public void levelfail_ads() => levelpause_ads();
 
-    public void hideBanner() => AdsManagerN._instance?.HideBanner();
+    public void hideBanner() => AdsManagerN._instance?.hideBanner();
 
-    public void CallInterStitialAd() => AdsManagerN._instance?.ShowInterstitial();
+    public void CallInterStitialAd() => AdsManagerN._instance?.ShowInterstitialAd();
 }

@@ -8,6 +8,12 @@ public partial class GameManager
 {
     private int shownClockSeconds = int.MinValue;
 
+    /// <summary>Clock texts by whole seconds, up to 99:59.</summary>
+    private static readonly NumberTexts ClockTexts = new(6000, static n => ClockLabel(n / 60, n % 60));
+
+    internal static string ClockLabel(int mint, int second) =>
+        string.Concat(mint.ToString("00", CultureInfo.InvariantCulture), ":", second.ToString("00", CultureInfo.InvariantCulture));
+
     private static bool ClockRuns => MainMenu.isTimeTrialMode || MainMenu.isCareerMode;
 
     public void TimeMethod()
@@ -24,10 +30,11 @@ public partial class GameManager
         int n = (int)levelTime;
         second = n % 60;
         mint = n / 60;
-        // The label changes once a second; the text is rebuilt only then.
+        // The label changes once a second; only then is its text replaced.
         if (n == shownClockSeconds || timerText is null) return;
+        // The clock shows a new second every second (pickups add more), so all its texts are made on its first frame.
+        if (shownClockSeconds == int.MinValue) ClockTexts.Prepare(0, ClockTexts.Count);
         shownClockSeconds = n;
-        timerText.text = string.Concat(
-            mint.ToString("00", CultureInfo.InvariantCulture), ":", second.ToString("00", CultureInfo.InvariantCulture));
+        timerText.text = ClockTexts[n];
     }
 }

@@ -43,9 +43,6 @@ public partial class GameManager
         shownPosition = position;
     }
 
-    /// <summary>The close-call goal of the career levels that have one; it arrives with the level end.</summary>
-    public void CheckCloseCallTargetComplete() { }
-
     private void ScrollFinishLine()
     {
         if (finishLineStripes is null || finishLineObject is null || !finishLineObject.activeInHierarchy) return;

@@ -31,7 +31,7 @@ public partial class GameManager
 
     public void Resume()
     {
-        AdsManagerN._instance?.HideBanner();
+        AdsManagerN._instance?.hideBanner();
         PlayEngineLoop();
         if (SoundOn) AudioListener.volume = 1f;
         Time.timeScale = 1f;
@@ -43,7 +43,7 @@ public partial class GameManager
 
     public void Restart()
     {
-        AdsManagerN._instance?.HideBanner();
+        AdsManagerN._instance?.hideBanner();
         Time.timeScale = 1f;
         SceneManager.LoadScene(GameBoot.GamePlayScene);
         if (SoundOn) AudioListener.volume = 1f;
@@ -51,7 +51,7 @@ public partial class GameManager
 
     public void Home()
     {
-        AdsManagerN._instance?.HideBanner();
+        AdsManagerN._instance?.hideBanner();
         Time.timeScale = 1f;
         ismainmenu = true;
         LogEvent("mainmenu_fromgameplay_clicked");
@@ -60,7 +60,7 @@ public partial class GameManager
 
     public void Next()
     {
-        AdsManagerN._instance?.ShowInterstitial();
+        AdsManagerN._instance?.ShowInterstitialAd();
         Time.timeScale = 1f;
         if (MainMenu.levelNumber < LastCareerLevel) MainMenu.levelNumber++;
         MainMenu.isLevelPanel = true;

@@ -1,5 +1,6 @@
 using Pellinor.Game.Data;
 using Pellinor.Game.Menu;
+using Pellinor.Game.Player;
 using Pellinor.Game.Services;
 using Pellinor.Game.World;
 
@@ -29,7 +30,7 @@ public partial class GameManager
         _headlightson = false;
         bikeposition_counter = 0;
 
-        AdsManagerN._instance?.HideBanner();
+        AdsManagerN._instance?.hideBanner();
         ownAudio?.Stop();
         cameraCount = 0;
         onceTimeOver = true;
@@ -37,6 +38,8 @@ public partial class GameManager
         frontCamera = GameObject.Find("FrontCamera");
         frontCamera?.SetActive(false);
         player = GameObject.FindWithTag("Player");
+        contacts = player?.GetComponent<PlayerWheelRotation>();
+        if (contacts is null) Debug.LogWarning("GameManager: the object tagged \"Player\" has no contact handler; close calls and revives cannot work.");
         engineLoop = GameObject.Find("engineloopsound")?.GetComponent<AudioSource>();
 
         isTimeOver = isGameOver = isGameComplete = isPause = isRevivalTime = false;
@@ -45,6 +48,12 @@ public partial class GameManager
         Frontview();
         SetUpMode();
         CacheFrameTargets();
+    }
+
+    /// <summary>A ride left behind hands out no stale controller to late notifications.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
     private void SetUpMode()

@@ -9,5 +9,6 @@ public static class LoadingSceneBuilder
             Color.FromBytes(20, 22, 30));
         var cam = SceneKit.Obj("Main Camera").With<Camera>();
         cam.tag = "MainCamera";
+        AdvertServiceObject.Build();
     }
 }

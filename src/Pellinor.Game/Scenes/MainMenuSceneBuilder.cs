@@ -36,6 +36,7 @@ public static class MainMenuSceneBuilder
         // Aimed to the left of the bike so it stands clear of the panel, on the right of the view.
         camera.transform.LookAt(stand.transform.position + new Vector3(-0.55f, 0.3f, -0.5f));
 
+        AdvertServiceObject.Build();
         var title = SceneKit.Obj("TitleScreen").With<TitleScreen>();
         title.showroomBike = stand.transform;
         BuildPanel(title);

@@ -1,8 +1,9 @@
 namespace Pellinor.Game.Services;
 
 /// <summary>
-/// The names of the game's settings in <see cref="ServiceSet.Settings"/>. The link settings
-/// come with no value: until one is set its button answers with the "not configured" toast.
+/// The names of the game's settings in <see cref="ServiceSet.Settings"/> (on the desktop, from
+/// settings.txt in the profile folder). The link settings come with no value: until one is
+/// set, its button answers with the "not configured" toast.
 /// </summary>
 public static class SettingKeys
 {
@@ -15,8 +16,4 @@ public static class SettingKeys
     public const string DeveloperPageLink = "link.developer_page";
     public const string SocialPageLink = "link.social_page";
     public const string VideoChannelLink = "link.video_channel";
-
-    /// <summary>Every link setting, for tools that list or check them.</summary>
-    public static readonly IReadOnlyList<string> Links =
-        [RateAndShareLink, BikeShareLink, DeveloperPageLink, SocialPageLink, VideoChannelLink];
 }

@@ -7,7 +7,8 @@ namespace Pellinor.Game.Tooling;
 /// <summary>
 /// A simple rider for long rides (soak tests, the benchmark, a self-playing demo): holds the
 /// throttle, fires the boost when the bar is full, steers toward the freer lane when traffic is
-/// close ahead, taps through tap-to-start panels and takes the revive offers it can.
+/// close ahead, taps through tap-to-start panels and takes the revive offers it can: the free
+/// revival first, then the paid one while it has the cash.
 /// </summary>
 public sealed class BotRider : IDisposable
 {
@@ -31,6 +32,10 @@ public sealed class BotRider : IDisposable
     private readonly List<Car_Traffic_Script> traffic = new(64);
     private float targetX = -2.15f;
     private bool boosting;
+
+    // The revive buttons of the ride being played, found once per ride rather than every frame.
+    private GameManager? knownRide;
+    private GameObject? freeReviveButton, payReviveButton;
 
     public BotRider(EngineHost host)
     {
@@ -63,7 +68,11 @@ public sealed class BotRider : IDisposable
         var input = host.Input;
         var ride = GameManager._instance;
         var bike = PlayerMove._instance;
-        if (ride is not null && !ride.IsDestroyed) TapThrough(ride);
+        if (ride is not null && !ride.IsDestroyed)
+        {
+            TapThrough(ride);
+            TakeRevive(ride);
+        }
         if (bike is null || bike.IsDestroyed)
         {
             input.SetKey(KeyCode.UpArrow, true);
@@ -139,6 +148,26 @@ public sealed class BotRider : IDisposable
     {
         if (ride.infoPanel is { activeInHierarchy: true }) Click("TapToStartLevel");
         if (ride.helppanel is { activeInHierarchy: true }) ride.onoffhelp();
+    }
+
+    /// <summary>The free revival whenever it is offered, else the paid revive while the cash lasts.</summary>
+    private void TakeRevive(GameManager ride)
+    {
+        if (!ReferenceEquals(ride, knownRide))
+        {
+            knownRide = ride;
+            freeReviveButton = host.Objects.FindIncludingInactive("freerivivalfn");
+            payReviveButton = host.Objects.FindIncludingInactive("PayCashToCountinue");
+        }
+        if (ride.freerevivalPanel is { activeInHierarchy: true })
+        {
+            if (freeReviveButton is not null) host.Ui.Click(freeReviveButton);
+        }
+        else if (ride.revivalPanel is { activeInHierarchy: true } && ride.isRevivalTime
+            && PrefsStore.GetInt("cash") >= GameManager.ReviveCashPrice && payReviveButton is not null)
+        {
+            host.Ui.Click(payReviveButton);
+        }
     }
 
     private void Click(string name)

@@ -31,7 +31,7 @@ public readonly struct FloatRange(float min, float max)
 
     public static implicit operator FloatRange(float value) => new(value, value);
 
-    internal float Draw(System.Random rng) => min + (max - min) * rng.NextSingle();
+    internal float Draw(ParticleRandom rng) => min + (max - min) * rng.NextSingle();
 
     public override string ToString() => min == max ? $"{min}" : $"{min}..{max}";
 }

@@ -30,7 +30,7 @@ public sealed class ParticleShapeModule
     public Vector3 direction = Vector3.UnitZ;
 
     /// <summary>A start point and unit direction in the emitter's space.</summary>
-    internal void Sample(System.Random rng, out Vector3 point, out Vector3 heading)
+    internal void Sample(ParticleRandom rng, out Vector3 point, out Vector3 heading)
     {
         var axis = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitZ;
         Perpendiculars(axis, out var u, out var v);

@@ -89,13 +89,11 @@ public sealed partial class ParticleSystem
         p.color = tint.enabled ? p.startColor * Color.Lerp(tint.startColor, tint.endColor, t) : p.startColor;
     }
 
-    private System.Random RandomSequence()
+    private ParticleRandom RandomSequence()
     {
-        if (rng is null || reseedPending)
-        {
-            rng = new System.Random(randomSeed);
-            reseedPending = false;
-        }
+        if (rng is null) rng = new ParticleRandom(randomSeed);
+        else if (reseedPending) rng.Restart(randomSeed);
+        reseedPending = false;
         return rng;
     }
 

@@ -23,7 +23,7 @@ public sealed partial class ParticleSystem : MonoBehaviour
 
     private Particle[] buffer = [];
     private int count;
-    private System.Random? rng;
+    private ParticleRandom? rng;
     private bool reseedPending = true;
     private bool playing;
     private bool emitting;

@@ -9,7 +9,8 @@ public static partial class GamePlaySceneBuilder
     {
         public required Canvas Canvas;
         public required GameObject PausePanel, InfoPanel, HelpPanel, HelpBg, HelpBtn, Signals;
-        public required GameObject CompletePanel, FailPanel, ScorePanel, RevivalPanel, FreeRevivalPanel, RateusPanel;
+        public required GameObject RateusPanel;
+        public required EndPanelRefs End;
         public required Text PauseDescriptionText, LevelDescriptionText;
         public required List<(Button button, Action<GameManager> call)> Bindings;
     }
@@ -62,34 +63,16 @@ public static partial class GamePlaySceneBuilder
         PanelKit.Body("helptext", help.transform, HelpText, UiKit.MediumText, 92f, 280f).alignment = TextAnchor.UpperLeft;
         PanelKit.ButtonRow(help.transform, bindings, ("onoffhelp", "Close", gm => gm.onoffhelp()));
 
-        var complete = PanelKit.Panel("completePanel", ui, "Level complete", new Vector2(620f, 300f));
-        PanelKit.ButtonRow(complete.card, bindings, ("Home", "Home", gm => gm.Home()), ("Restart", "Restart", gm => gm.Restart()),
-            ("Next", "Next", gm => gm.Next()));
-
-        var fail = PanelKit.Panel("failPanel", ui, "Ride over", new Vector2(620f, 300f));
-        PanelKit.ButtonRow(fail.card, bindings, ("Home", "Home", gm => gm.Home()), ("Restart", "Restart", gm => gm.Restart()));
-
-        var revival = PanelKit.Panel("revivalPanel", ui, "Time over", new Vector2(620f, 300f));
-        PanelKit.Body("revivaltext", revival.card, "The clock has run out.", UiKit.MediumText, 96f, 60f);
-        PanelKit.ButtonRow(revival.card, bindings, ("BackFromRevival", "Give up", gm => gm.BackFromRevival()));
-
-        var freeRevival = PanelKit.Panel("freerevivalPanel", ui, "Free revival", new Vector2(620f, 300f));
-
         var rateus = PanelKit.Panel("RateusPanel", ui, "Enjoying the ride?", new Vector2(620f, 300f));
-        PanelKit.ButtonRow(rateus.card, bindings, ("Rateus", "Rate us", gm => { gm.Rateus(); gm.callfromrateus(); }),
-            ("callfromrateus", "Later", gm => gm.callfromrateus()));
 
-        // The score card comes after the end panels so it draws over their backdrops.
-        var score = PanelKit.Card("scorePanel", ui, "Score", new Vector2(460f, 120f));
-        PanelKit.Place(score, new Vector2(0.5f, 0f), new Vector2(0f, PanelKit.Margin), new Vector2(460f, 120f));
-        score.SetActive(false);
+        // Last, so the score card draws over every other panel.
+        var end = BuildEndPanels(ui, bindings);
 
         return new PanelRefs
         {
             Canvas = canvas,
             PausePanel = pause.root, InfoPanel = info.root, HelpPanel = help, HelpBg = helpbg, HelpBtn = helpbtn.gameObject,
-            Signals = signals, CompletePanel = complete.root, FailPanel = fail.root, ScorePanel = score,
-            RevivalPanel = revival.root, FreeRevivalPanel = freeRevival.root, RateusPanel = rateus.root,
+            Signals = signals, RateusPanel = rateus.root, End = end,
             PauseDescriptionText = pauseText, LevelDescriptionText = levelText, Bindings = bindings,
         };
     }
@@ -168,15 +151,20 @@ public static partial class GamePlaySceneBuilder
 
         /// <summary>Buttons side by side along the bottom of a card, the first one the accent.</summary>
         public static void ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings,
+            params (string name, string label, Action<GameManager> call)[] buttons) =>
+            ButtonRow(card, bindings, Margin, RowButtonSize, buttons);
+
+        /// <summary>A row of buttons of one size, <paramref name="bottom"/> above the card's bottom edge.</summary>
+        public static void ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings, float bottom, Vector2 size,
             params (string name, string label, Action<GameManager> call)[] buttons)
         {
-            float total = buttons.Length * RowButtonSize.X + (buttons.Length - 1) * RowGap;
+            float total = buttons.Length * size.X + (buttons.Length - 1) * RowGap;
             for (int i = 0; i < buttons.Length; i++)
             {
                 var (name, label, call) = buttons[i];
-                float x = -total / 2f + RowButtonSize.X / 2f + i * (RowButtonSize.X + RowGap);
+                float x = -total / 2f + size.X / 2f + i * (size.X + RowGap);
                 // Held to the card's bottom centre, moved sideways into the row.
-                var button = UiKit.Button(name, card, label, new Vector2(0.5f, 1f), new Vector2(x, -Margin), RowButtonSize,
+                var button = UiKit.Button(name, card, label, new Vector2(0.5f, 1f), new Vector2(x, -bottom), size,
                     color: i == 0 ? Accent : Secondary);
                 bindings.Add((button, call));
             }

@@ -15,9 +15,6 @@ public static partial class GamePlaySceneBuilder
     {
         var card = rateusPanel.transform.Find("card")
             ?? throw new InvalidOperationException("The rate panel has no card to lay the dialog on");
-        // The panel's own stand-in buttons give way to the dialog's.
-        foreach (string standIn in (string[])["Rateus", "callfromrateus"])
-            if (card.Find(standIn) is { } old) EngineObject.Destroy(old.gameObject);
 
         var dialog = rateusPanel.AddComponent<Rateusdailog>();
         UiKit.Label("hint", card, "Tap the stars to rate the ride.", UiKit.SmallText, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f),

@@ -7,7 +7,7 @@ public static partial class GamePlaySceneBuilder
 {
     private static void WireRide(WorldRefs world, RiderRefs rider, HudRefs hud, CameraRefs cameras, PanelRefs panels)
     {
-        SceneKit.Obj("AdsManagerN").AddComponent<AdsManagerN>();
+        AdvertServiceObject.Build();
 
         // The ride controller shares its object with the road generator, whose music source is
         // the controller's own audio source.
@@ -42,11 +42,20 @@ public static partial class GamePlaySceneBuilder
         gm.helpbg = panels.HelpBg;
         gm.helpbtn = panels.HelpBtn;
         gm.signals = panels.Signals;
-        gm.completePanel = panels.CompletePanel;
-        gm.failPanel = panels.FailPanel;
-        gm.scorePanel = panels.ScorePanel;
-        gm.revivalPanel = panels.RevivalPanel;
-        gm.freerevivalPanel = panels.FreeRevivalPanel;
+        var end = panels.End;
+        gm.completePanel = end.CompletePanel;
+        gm.failPanel = end.FailPanel;
+        gm.scorePanel = end.ScorePanel;
+        gm.revivalPanel = end.RevivalPanel;
+        gm.freerevivalPanel = end.FreeRevivalPanel;
+        gm.levelCompleteText = end.LevelCompleteText;
+        gm.closeOverTakeText = end.CloseOverTakeText;
+        gm.timeBonusText = end.TimeBonusText;
+        gm.totalText = end.TotalText;
+        gm.levelBonusTextObj = end.LevelBonusCaption;
+        gm.distanceBonusTextObj = end.DistanceBonusCaption;
+        gm.revivalTitleText = end.RevivalTitleText;
+        gm.revivalCountdownText = end.RevivalCountdownText;
         gm.RateusPanel = panels.RateusPanel;
         gm.pauseDescriptionText = panels.PauseDescriptionText;
         gm.levelDescriptionText = panels.LevelDescriptionText;

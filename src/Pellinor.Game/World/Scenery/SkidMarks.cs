@@ -3,9 +3,19 @@ using Pellinor.Game.Ride;
 
 namespace Pellinor.Game.World;
 
-/// <summary>Leaves skid marks under the bike while it brakes.</summary>
+/// <summary>
+/// Leaves skid marks under the bike while it brakes. A hard stop lays one every frame, so the
+/// marks are made with the scene and a mark whose two seconds are over is laid again; a new one
+/// is made only when every mark is still on the road.
+/// </summary>
 public sealed class CreateSkidMark : MonoBehaviour
 {
+    /// <summary>Marks lie flat on the road.</summary>
+    private static readonly Quaternion Flat = Rotation.Euler(90f, 0f, 0f);
+
+    /// <summary>Two seconds of marks at one a frame at 60 fps, made with the scene, so a hard stop makes none.</summary>
+    public const int PreparedMarks = 121;
+
     public Prefab? skidMark;
     /// <summary>Where marks are laid: the rear wheel's contact point.</summary>
     public Transform? itsPosition;
@@ -16,6 +26,9 @@ public sealed class CreateSkidMark : MonoBehaviour
 
     private PlayerMove? bike;
 
+    /// <summary>Marks in the order they were laid: the first is the first to leave the road.</summary>
+    private readonly Queue<DestorySkidMark> laid = new(128);
+
     protected override void Start()
     {
         bike = GetComponentInParent<PlayerMove>();
@@ -23,6 +36,25 @@ public sealed class CreateSkidMark : MonoBehaviour
         itsPosition ??= transform;
         rate = 0f;
         rateDifference = 0.02f;
+        if (skidMark is not null) PrepareMarks(skidMark, itsPosition.position);
+    }
+
+    private void PrepareMarks(Prefab template, Vector3 at)
+    {
+        for (int i = 0; i < PreparedMarks; i++)
+        {
+            var made = Instantiate(template, at, Flat);
+            var mark = made.GetComponent<DestorySkidMark>();
+            if (mark is null)
+            {
+                // A mark without a lifetime cannot be laid again; such marks are made as they are laid.
+                Destroy(made);
+                return;
+            }
+            mark.kept = true;
+            made.SetActive(false);
+            laid.Enqueue(mark);
+        }
     }
 
     public override void Update()
@@ -32,8 +64,7 @@ public sealed class CreateSkidMark : MonoBehaviour
         if (bike.isBrake && (ride is null || !ride.isGameComplete) && Time.time > rate)
         {
             rate = Time.time + rateDifference;
-            tempskid = Instantiate(skidMark, itsPosition.position, Rotation.Euler(90f, 0f, 0f));
-            tempskid.SetActive(true);
+            tempskid = LayMark(skidMark, itsPosition.position);
             if (bike.currentSpeed < 6f)
             {
                 var sprite = tempskid.GetComponentInChildren<SpriteRenderer>();
@@ -42,10 +73,70 @@ public sealed class CreateSkidMark : MonoBehaviour
         }
         rateDifference = bike.currentSpeed < 8f ? 0.06f : bike.currentSpeed < 20f ? 0.001f : 0f;
     }
+
+    private GameObject LayMark(Prefab template, Vector3 at)
+    {
+        while (laid.Count > 0 && laid.Peek().IsDestroyed) laid.Dequeue();
+        if (laid.Count > 0 && !laid.Peek().gameObject.activeSelf)
+        {
+            var again = laid.Dequeue();
+            again.LayAgain(at, Flat);
+            laid.Enqueue(again);
+            return again.gameObject;
+        }
+
+        var made = Instantiate(template, at, Flat);
+        made.SetActive(true);
+        var mark = made.GetComponent<DestorySkidMark>();
+        if (mark is not null)
+        {
+            mark.kept = true;
+            laid.Enqueue(mark);
+        }
+        return made;
+    }
 }
 
-/// <summary>A skid mark fades out of the world two seconds after it was laid.</summary>
+/// <summary>
+/// A skid mark leaves the road two seconds after it was laid: removed, or, when the bike that
+/// laid it keeps it for reuse, taken off the road until it is laid again.
+/// </summary>
 public sealed class DestorySkidMark : MonoBehaviour
 {
-    protected override void Start() => Destroy(gameObject, 2f);
+    public const float Lifetime = 2f;
+
+    /// <summary>Set by the bike that laid the mark when it keeps the mark to lay again.</summary>
+    internal bool kept;
+
+    private float liftAt;
+    private SpriteRenderer? sprite;
+    private Color laidColour;
+
+    protected override void Awake()
+    {
+        sprite = GetComponentInChildren<SpriteRenderer>();
+        if (sprite is not null) laidColour = sprite.color;
+    }
+
+    protected override void OnEnable() => liftAt = Time.time + Lifetime;
+
+    protected override void Start()
+    {
+        if (!kept) Destroy(gameObject, Lifetime);
+    }
+
+    public override void Update()
+    {
+        if (kept && Time.time >= liftAt) gameObject.SetActive(false);
+    }
+
+    /// <summary>Puts the mark down afresh: a new place, its own colour again and two more seconds.</summary>
+    internal void LayAgain(Vector3 at, Quaternion facing)
+    {
+        var t = transform;
+        t.position = at;
+        t.rotation = facing;
+        if (sprite is not null) sprite.color = laidColour;
+        gameObject.SetActive(true);
+    }
 }
