@@ -61,8 +61,7 @@ internal static class LitShaderSource
         #endif
             vColor = vec4(base.rgb * lit + uEmission, base.a);
             gl_Position = vec4(vertexPosition, 1.0) * uMvp;
-            return;
-        #endif
+        #else
             vec4 world = vec4(vertexPosition, 1.0) * uModel;
             vec3 n = normalize((vec4(vertexNormal, 0.0) * uNormalMatrix).xyz);
             vec4 base = vertexColor * uTint;
@@ -79,6 +78,7 @@ internal static class LitShaderSource
             vColor = base;
         #endif
             gl_Position = world * uViewProjection;
+        #endif
         }
         """;
 

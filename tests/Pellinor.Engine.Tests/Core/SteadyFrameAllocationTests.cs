@@ -62,7 +62,8 @@ public class SteadyFrameAllocationTests
                 };
             default:
                 var label = busy.gameObject.AddComponent<Text>();
-                return frame => label.SetNumber(frame % 100);
+                // Above the few hundred small numbers the runtime keeps texts for itself.
+                return frame => label.SetNumber(1000 + frame % 100);
         }
     }
 
