@@ -7,6 +7,9 @@ namespace Pellinor.Engine;
 /// </summary>
 public sealed partial class PrefsFile
 {
+    /// <summary>Room for keys written for the first time during a ride (the first close call's count), so such a write does not grow the table mid-ride.</summary>
+    private const int SpareKeys = 64;
+
     private readonly Dictionary<string, PrefsValue> _values;
     private readonly ProfilePaths? _paths;
     private readonly Action<string> _logError;
@@ -28,13 +31,14 @@ public sealed partial class PrefsFile
         _now = now;
         if (folder is null)
         {
-            _values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
+            _values = new Dictionary<string, PrefsValue>(SpareKeys, StringComparer.Ordinal);
             return;
         }
 
         _paths = new ProfilePaths(folder);
         PrefsLoadReport report = PrefsLoader.Load(_paths, now());
         _values = report.Values;
+        _values.EnsureCapacity(_values.Count + SpareKeys);
         _profileTrusted = report.ProfileTrusted;
         // Keys restored from the backup are saved back as the profile at the next flush.
         _dirty = report.FromBackup;

@@ -13,8 +13,11 @@ public sealed class CreateSkidMark : MonoBehaviour
     /// <summary>Marks lie flat on the road.</summary>
     private static readonly Quaternion Flat = Rotation.Euler(90f, 0f, 0f);
 
-    /// <summary>Two seconds of marks at one a frame at 60 fps, made with the scene, so a hard stop makes none.</summary>
-    public const int PreparedMarks = 121;
+    /// <summary>
+    /// Two seconds of marks at one a frame at 60 fps, made with the scene, so a hard stop makes
+    /// none; a few over, as the oldest mark leaves the road only after the frame's new one is laid.
+    /// </summary>
+    public const int PreparedMarks = 125;
 
     public Prefab? skidMark;
     /// <summary>Where marks are laid: the rear wheel's contact point.</summary>
