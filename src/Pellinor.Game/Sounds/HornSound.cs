@@ -10,21 +10,21 @@ internal static class HornSound
     public static readonly HornSpec Car = new("carhorn", 405f, 507f, 0.5, 0.012, 0.05);
     public static readonly HornSpec Truck = new("truckhorn", 180f, 226f, 1.2, 0.04, 0.15);
 
-    public static AudioClip Build(HornSpec spec)
+    public static AudioClip Build(HornSpec shape)
     {
-        int n = Wave.Samples(spec.Seconds);
-        int attack = Wave.Samples(spec.Attack);
-        int release = Wave.Samples(spec.Release);
+        int n = Wave.Samples(shape.Seconds);
+        int attack = Wave.Samples(shape.Attack);
+        int release = Wave.Samples(shape.Release);
         var data = new float[n];
-        var soften = new OnePoleLowPass(spec.HighHz * 4f);
+        var soften = new OnePoleLowPass(shape.HighHz * 4f);
         for (int i = 0; i < n; i++)
         {
             double t = i / (double)Wave.SampleRate;
-            float tones = Wave.Square(spec.LowHz * t) + 0.8f * Wave.Square(spec.HighHz * t);
+            float tones = Wave.Square(shape.LowHz * t) + 0.8f * Wave.Square(shape.HighHz * t);
             // A little saturation gives the brassy edge of a real horn.
             float blat = MathF.Tanh(1.5f * soften.Process(tones));
             data[i] = blat * Envelope.AttackRelease(i, n, attack, release);
         }
-        return SoundBuffer.Finish(spec.Name, data, 0.85f);
+        return SoundBuffer.Finish(shape.Name, data, 0.85f);
     }
 }

@@ -10,19 +10,19 @@ internal static class SignalSound
     public static readonly BeepSpec Countdown = new("countdownbeep", 880f, 0.18);
     public static readonly BeepSpec Go = new("gobeep", 1320f, 0.45);
 
-    public static AudioClip Build(BeepSpec spec)
+    public static AudioClip Build(BeepSpec shape)
     {
-        int n = Wave.Samples(spec.Seconds);
+        int n = Wave.Samples(shape.Seconds);
         int attack = Wave.Samples(0.005);
         int release = Wave.Samples(0.04);
         var data = new float[n];
         for (int i = 0; i < n; i++)
         {
-            double cycles = spec.Hz * (double)i / Wave.SampleRate;
+            double cycles = shape.Hz * (double)i / Wave.SampleRate;
             // A touch of third harmonic makes it read as a beep rather than a pure test tone.
             float tone = Wave.Sine(cycles) + 0.2f * Wave.Sine(3 * cycles);
             data[i] = tone * Envelope.AttackRelease(i, n, attack, release);
         }
-        return SoundBuffer.Finish(spec.Name, data, 0.7f);
+        return SoundBuffer.Finish(shape.Name, data, 0.7f);
     }
 }

@@ -17,24 +17,24 @@ internal static class WhooshSound
     // Close call: a falling swish, like a car's air going past.
     public static readonly WhooshSpec CloseCall = new("closecall", 0.45, 2600f, 650f, 0.4f, 2f, 0f, 0xC105Eu, 0.7f);
 
-    public static AudioClip Build(WhooshSpec spec)
+    public static AudioClip Build(WhooshSpec shape)
     {
-        int n = Wave.Samples(spec.Seconds);
+        int n = Wave.Samples(shape.Seconds);
         var data = new float[n];
-        var noise = new NoiseSource(spec.Seed);
-        var band = new StateVariableFilter(spec.FromHz, spec.Q);
+        var noise = new NoiseSource(shape.Seed);
+        var band = new StateVariableFilter(shape.FromHz, shape.Q);
         var roar = new OnePoleLowPass(180f);
-        float ratio = spec.ToHz / spec.FromHz;
+        float ratio = shape.ToHz / shape.FromHz;
         for (int i = 0; i < n; i++)
         {
             float x = i / (float)(n - 1);
-            if ((i & 31) == 0) band.Set(spec.FromHz * MathF.Pow(ratio, x), spec.Q);
+            if ((i & 31) == 0) band.Set(shape.FromHz * MathF.Pow(ratio, x), shape.Q);
             float white = noise.Next();
             band.Process(white);
-            float sound = band.Band + spec.Rumble * 3f * roar.Process(white);
-            data[i] = sound * Swell(x, spec.PeakAt);
+            float sound = band.Band + shape.Rumble * 3f * roar.Process(white);
+            data[i] = sound * Swell(x, shape.PeakAt);
         }
-        return SoundBuffer.Finish(spec.Name, data, spec.Peak);
+        return SoundBuffer.Finish(shape.Name, data, shape.Peak);
     }
 
     // Smooth rise to the peak and smooth fall after it, zero at both ends.
