@@ -50,7 +50,6 @@ public sealed unsafe class GameWindow : IDisposable
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        if (DiagProbe.Has("small")) Raylib.InitWindow(640, 360, settings.Title); else
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -123,13 +122,10 @@ public sealed unsafe class GameWindow : IDisposable
         {
             uiList.Clear();
             host.Ui.BuildDrawList(uiList, text);
-            DiagProbe.Mark("ui build", false);
             painter.Paint(uiList);
-            DiagProbe.Mark("ui paint cpu", false);
             uiCommands = uiList.Count;
             foreach (var overlay in overlays) overlay.Draw(painter, width, height, dt);
             painter.EndClip();
-            DiagProbe.Mark("ui");
         }
         if (pendingScreenshot is { } path)
         {
@@ -137,7 +133,6 @@ public sealed unsafe class GameWindow : IDisposable
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
-        DiagProbe.Mark("swap", false);
 
         LastStats = new RenderStats(scene.DrawCalls, scene.Triangles, scene.TakeMeshUploads(),
             scene.VisibleRenderers, scene.Particles, uiCommands);
@@ -187,7 +182,6 @@ public sealed unsafe class GameWindow : IDisposable
         if (disposed) return;
         disposed = true;
         toasts.Detach();
-        DiagProbe.Report();
         scene.Dispose();
         textures.Dispose();
         fonts.Dispose();

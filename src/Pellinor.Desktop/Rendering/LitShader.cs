@@ -11,7 +11,6 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly LitProgram plain = new(localLights: false);
     private readonly LitProgram local = new(localLights: true);
     private LitProgram active;
-    private float fogDensity;
 
     public LitShader() => active = plain;
 
@@ -27,13 +26,12 @@ internal sealed unsafe class LitShader : IDisposable
     {
         var p = active;
         Rlgl.SetUniformMatrix(p.ViewProjection, f.ViewProjection);
-        vp = f.ViewProjection; toSun = f.ToSun;
         Vec3(p.ToSun, f.ToSun);
         Vec3(p.SunColor, f.SunColor);
         Vec3(p.Ambient, f.Ambient);
-        Vec4(p.FogRay, f.FogRay);
+        Vec3(p.CameraPosition, f.CameraPosition);
         Vec3(p.FogColor, f.FogColor);
-        fogDensity = f.FogDensity;
+        Float(p.FogDensity, f.FogDensity);
         if (p.LightCount < 0) return;
         int count = f.LightCount;
         Rlgl.SetUniform(p.LightCount, &count, (int)ShaderUniformDataType.Int, 1);
@@ -43,16 +41,8 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector4* v = f.LightDirection) Rlgl.SetUniform(p.LightDirection, v, (int)ShaderUniformDataType.Vec4, count);
     }
 
-    private Matrix4x4 vp; private Vector3 toSun;
     public void SetObject(in Matrix4x4 model, in Matrix4x4 normals)
     {
-        if (DiagProbe.Has("mvp"))
-        {
-            Rlgl.SetUniformMatrix(Raylib.GetShaderLocation(active.Shader, "uMvp"), model * vp);
-            Matrix4x4.Invert(model, out var inv);
-            var l = Vector3.Normalize(Vector3.TransformNormal(toSun, inv));
-            Vec3(Raylib.GetShaderLocation(active.Shader, "uSunLocal"), l);
-        }
         Rlgl.SetUniformMatrix(active.Model, model);
         Rlgl.SetUniformMatrix(active.NormalMatrix, normals);
     }
@@ -61,15 +51,11 @@ internal sealed unsafe class LitShader : IDisposable
     {
         var t = material is null ? Vector4.One : material.color.Rgba();
         var e = material is null ? Vector3.Zero : material.emission.Rgb();
-        bool unlit = material is not null && material.unlit;
-        Vec4(active.Tint, t);
+        float u = material is not null && material.unlit ? 1f : 0f;
+        Rlgl.SetUniform(active.Tint, &t, (int)ShaderUniformDataType.Vec4, 1);
         Vec3(active.Emission, e);
-        Float(active.Unlit, unlit ? 1f : 0f);
-        // Unlit things (lamps, glow) show through the fog as they are.
-        Float(active.FogDensity, unlit ? 0f : fogDensity);
+        Float(active.Unlit, u);
     }
-
-    private static void Vec4(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
 
     private static void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
 
@@ -98,7 +84,7 @@ internal sealed unsafe class LitShader : IDisposable
             ToSun = Location("uToSun");
             SunColor = Location("uSunColor");
             Ambient = Location("uAmbient");
-            FogRay = Location("uFogRay");
+            CameraPosition = Location("uCameraPosition");
             FogColor = Location("uFogColor");
             FogDensity = Location("uFogDensity");
             LightCount = localLights ? Location("uLightCount") : -1;
@@ -117,7 +103,7 @@ internal sealed unsafe class LitShader : IDisposable
         public int ToSun { get; }
         public int SunColor { get; }
         public int Ambient { get; }
-        public int FogRay { get; }
+        public int CameraPosition { get; }
         public int FogColor { get; }
         public int FogDensity { get; }
         public int LightCount { get; }
@@ -139,9 +125,6 @@ internal sealed class FrameLighting
     public Vector3 SunColor;
     public Vector3 Ambient;
     public Vector3 CameraPosition;
-
-    /// <summary>The view ray through a window pixel: xy per pixel, zw at pixel 0 (the shader's fog distance).</summary>
-    public Vector4 FogRay;
     public Vector3 FogColor;
     public float FogDensity;
     public int LightCount;

@@ -2,15 +2,11 @@ namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
 /// The mesh shader: a directional sun and ambient fill (worked out per vertex: faces are
-/// flat, so that is exact), material tint over vertex colours, emission, exponential fog, and
-/// with <c>LOCAL_LIGHTS</c> defined up to four point or spot lights per pixel. The same source
-/// compiles without them for frames with no such light near, because under a software
-/// rasteriser every value passed to the pixel stage costs: the plain build passes one colour.
-/// Fog needs the distance per pixel (interpolated from the corners it would be wrong across
-/// the long triangles of roads and ground), and it is rebuilt from the window position and
-/// depth instead of being passed: the depth is 1/w, and the ray through the pixel
-/// scales it to the distance. An unlit material gets a fog density of zero. Matrices
-/// arrive as the engine writes them (row vectors), so positions are multiplied from the left.
+/// flat, so that is exact), material tint over vertex colours, emission, an unlit switch,
+/// exponential fog, and with <c>LOCAL_LIGHTS</c> defined up to four point or spot lights per
+/// pixel. The same source compiles without them for frames with no such light near, because
+/// under a software rasteriser every value passed to the pixel stage costs. Matrices arrive
+/// as the engine writes them (row vectors), so positions are multiplied from the left.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -19,10 +15,9 @@ internal static class LitShaderSource
     private const string Header = "#version 330\n";
     private const string LocalLightsDefine = "#define LOCAL_LIGHTS\n";
 
-    private static string Diag => (DiagProbe.Has("flatcolor") ? "#define FLATQ flat\n" : "#define FLATQ\n") + (DiagProbe.Has("simplevs") ? "#define SIMPLEVS\n" : "") + (DiagProbe.Has("mvp") ? "#define VMVP\n" : "") + (DiagProbe.Has("objsun") ? "#define VOBJSUN\n" : "");
-    public static string Vertex(bool localLights) => Header + Diag + (localLights ? LocalLightsDefine : "") + VertexBody;
+    public static string Vertex(bool localLights) => Header + (localLights ? LocalLightsDefine : "") + VertexBody;
 
-    public static string Fragment(bool localLights) => Header + Diag + (localLights ? LocalLightsDefine : "") + FragmentBody;
+    public static string Fragment(bool localLights) => Header + (localLights ? LocalLightsDefine : "") + FragmentBody;
 
     private const string VertexBody = """
         layout(location = 0) in vec3 vertexPosition;
@@ -39,64 +34,50 @@ internal static class LitShaderSource
         uniform vec3 uToSun;
         uniform vec3 uSunColor;
         uniform vec3 uAmbient;
+        uniform vec3 uCameraPosition;
 
-        FLATQ out vec4 vColor; // lit colour; with local lights, the unlit base colour
-        #ifdef LOCAL_LIGHTS
+        out vec4 vColor; // lit colour; with local lights, the unlit base colour
+        // Fog needs the distance per pixel: interpolated from the corners it would be
+        // wrong across the long triangles of roads and ground.
         out vec3 vWorld;
+        #ifdef LOCAL_LIGHTS
         out vec3 vLit;
         out vec3 vNormal;
         #endif
 
-        uniform mat4 uMvp;
-        uniform vec3 uSunLocal;
         void main()
         {
-        #if defined(VMVP) && !defined(LOCAL_LIGHTS)
-            vec4 base = vertexColor * uTint;
-        #ifdef VOBJSUN
-            vec3 lit = uUnlit > 0.5 ? vec3(1.0) : uAmbient + uSunColor * max(dot(vertexNormal, uSunLocal), 0.0);
-        #else
-            vec3 n = normalize(vertexNormal * mat3(uNormalMatrix));
-            vec3 lit = uUnlit > 0.5 ? vec3(1.0) : uAmbient + uSunColor * max(dot(n, uToSun), 0.0);
-        #endif
-            vColor = vec4(base.rgb * lit + uEmission, base.a);
-            gl_Position = vec4(vertexPosition, 1.0) * uMvp;
-        #else
             vec4 world = vec4(vertexPosition, 1.0) * uModel;
             vec3 n = normalize((vec4(vertexNormal, 0.0) * uNormalMatrix).xyz);
             vec4 base = vertexColor * uTint;
             vec3 lit = uUnlit > 0.5 ? vec3(1.0) : uAmbient + uSunColor * max(dot(n, uToSun), 0.0);
-        #ifdef LOCAL_LIGHTS
             vWorld = world.xyz;
+        #ifdef LOCAL_LIGHTS
             vColor = base;
             vLit = lit;
             vNormal = n;
         #else
             vColor = vec4(base.rgb * lit + uEmission, base.a);
         #endif
-        #ifdef SIMPLEVS
-            vColor = base;
-        #endif
             gl_Position = world * uViewProjection;
-        #endif
         }
         """;
 
     private const string FragmentBody = """
-        FLATQ in vec4 vColor;
-        #ifdef LOCAL_LIGHTS
+        in vec4 vColor;
         in vec3 vWorld;
+        #ifdef LOCAL_LIGHTS
         in vec3 vLit;
         in vec3 vNormal;
         uniform vec3 uEmission;
-        uniform float uUnlit;
         uniform int uLightCount;
         uniform vec4 uLightPosition[4];  // xyz, w = range
         uniform vec4 uLightColor[4];     // rgb x intensity, w = cosine of the spot's half angle (-2 for a point light)
         uniform vec4 uLightDirection[4]; // spot direction
         #endif
 
-        uniform vec4 uFogRay; // xy: view ray per window pixel, zw: the ray at pixel 0
+        uniform float uUnlit;
+        uniform vec3 uCameraPosition;
         uniform vec3 uFogColor;
         uniform float uFogDensity;
 
@@ -126,9 +107,8 @@ internal static class LitShaderSource
         #else
             vec3 c = vColor.rgb;
         #endif
-            vec3 ray = vec3(gl_FragCoord.xy * uFogRay.xy + uFogRay.zw, 1.0);
-            float distance = length(ray) / gl_FragCoord.w;
-            finalColor = vec4(mix(uFogColor, c, exp(-uFogDensity * distance)), vColor.a);
+            float visibility = uUnlit > 0.5 ? 1.0 : exp(-uFogDensity * length(vWorld - uCameraPosition));
+            finalColor = vec4(mix(uFogColor, c, visibility), vColor.a);
         }
         """;
 }

@@ -5,8 +5,7 @@ namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
 /// Turns an engine mesh into GPU vertex arrays: positions, normals, vertex colours, uv and
-/// 16-bit indices in the order <see cref="MeshClusters"/> plans, split into chunks when the
-/// mesh has more vertices than those indices reach.
+/// 16-bit indices, split into chunks when the mesh has more vertices than those indices reach.
 /// </summary>
 internal static unsafe class MeshUploader
 {
@@ -15,9 +14,9 @@ internal static unsafe class MeshUploader
     public static GpuMesh Upload(Engine.Mesh mesh)
     {
         mesh.Validate();
-        var plan = MeshClusters.Make(mesh);
-        if (mesh.fitsShortIndices) return UploadWhole(mesh, plan);
-        return UploadChunked(mesh, plan);
+        var (centre, radius) = BoundingSphere(mesh.vertices);
+        if (mesh.fitsShortIndices) return UploadWhole(mesh, centre, radius);
+        return UploadChunked(mesh, centre, radius);
     }
 
     public static void Release(GpuMesh gpu)
@@ -25,34 +24,35 @@ internal static unsafe class MeshUploader
         foreach (var chunk in gpu.Chunks) Raylib.UnloadMesh(chunk);
     }
 
-    private static GpuMesh UploadWhole(Engine.Mesh mesh, MeshClusters.Plan plan)
+    private static GpuMesh UploadWhole(Engine.Mesh mesh, Vector3 centre, float radius)
     {
-        var source = plan.Indices;
-        var chunk = Allocate(mesh.vertexCount, source.Length);
+        var tris = mesh.triangles;
+        var chunk = Allocate(mesh.vertexCount, tris.Length);
         for (int v = 0; v < mesh.vertexCount; v++) WriteVertex(ref chunk, v, mesh, v);
         var indices = chunk.IndicesAs<ushort>();
-        for (int i = 0; i < source.Length; i++) indices[i] = (ushort)source[i];
+        for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];
         Raylib.UploadMesh(ref chunk, false);
 
-        var parts = new GpuPart[plan.Runs.Length];
-        for (int i = 0; i < parts.Length; i++)
+        var parts = new GpuPart[mesh.subMeshCount];
+        for (int s = 0; s < parts.Length; s++)
         {
-            var run = plan.Runs[i];
-            parts[i] = new GpuPart(run.SubMesh, run.Cluster, 0, run.IndexStart, run.IndexCount);
+            var range = mesh.GetSubMeshRange(s);
+            parts[s] = new GpuPart(s, range.indexStart, range.indexCount);
         }
-        return new GpuMesh(mesh, [chunk], plan.Clusters, parts, plan.Whole);
+        return new GpuMesh(mesh, [chunk], [parts], centre, radius);
     }
 
-    // Walks the planned triangles in order and starts a new chunk whenever the next one would
-    // need a vertex past what a 16-bit index reaches; vertices shared inside a chunk stay shared.
-    private static GpuMesh UploadChunked(Engine.Mesh mesh, MeshClusters.Plan plan)
+    // Walks the triangles in order and starts a new chunk whenever the next one would need a
+    // vertex past what a 16-bit index reaches; vertices shared inside a chunk stay shared.
+    private static GpuMesh UploadChunked(Engine.Mesh mesh, Vector3 centre, float radius)
     {
-        var tris = plan.Indices;
+        var tris = mesh.triangles;
         var localOf = new int[mesh.vertexCount];
         var chunkVertices = new List<int>(MaxChunkVertices);
         var chunkIndices = new List<ushort>(MaxChunkVertices * 3);
+        var chunkParts = new List<GpuPart>();
         var chunks = new List<RlMesh>();
-        var parts = new List<GpuPart>();
+        var parts = new List<GpuPart[]>();
         Array.Fill(localOf, -1);
 
         void Close()
@@ -64,20 +64,22 @@ internal static unsafe class MeshUploader
             for (int i = 0; i < chunkIndices.Count; i++) indices[i] = chunkIndices[i];
             Raylib.UploadMesh(ref chunk, false);
             chunks.Add(chunk);
+            parts.Add([.. chunkParts]);
             foreach (int g in chunkVertices) localOf[g] = -1;
             chunkVertices.Clear();
             chunkIndices.Clear();
+            chunkParts.Clear();
         }
 
-        foreach (var run in plan.Runs)
+        for (int s = 0; s < mesh.subMeshCount; s++)
         {
+            var range = mesh.GetSubMeshRange(s);
             int partStart = chunkIndices.Count;
-            for (int t = run.IndexStart; t < run.IndexStart + run.IndexCount; t += 3)
+            for (int t = range.indexStart; t < range.indexStart + range.indexCount; t += 3)
             {
                 if (chunkVertices.Count + 3 > MaxChunkVertices)
                 {
-                    if (chunkIndices.Count > partStart)
-                        parts.Add(new GpuPart(run.SubMesh, run.Cluster, chunks.Count, partStart, chunkIndices.Count - partStart));
+                    if (chunkIndices.Count > partStart) chunkParts.Add(new GpuPart(s, partStart, chunkIndices.Count - partStart));
                     Close();
                     partStart = 0;
                 }
@@ -92,11 +94,10 @@ internal static unsafe class MeshUploader
                     chunkIndices.Add((ushort)localOf[g]);
                 }
             }
-            if (chunkIndices.Count > partStart)
-                parts.Add(new GpuPart(run.SubMesh, run.Cluster, chunks.Count, partStart, chunkIndices.Count - partStart));
+            if (chunkIndices.Count > partStart) chunkParts.Add(new GpuPart(s, partStart, chunkIndices.Count - partStart));
         }
         Close();
-        return new GpuMesh(mesh, [.. chunks], plan.Clusters, [.. parts], plan.Whole);
+        return new GpuMesh(mesh, [.. chunks], [.. parts], centre, radius);
     }
 
     private static RlMesh Allocate(int vertexCount, int indexCount)
@@ -131,5 +132,20 @@ internal static unsafe class MeshUploader
         var uv = mesh.uv.Length > 0 ? mesh.uv[source] : Vector2.Zero;
         chunk.TexCoords[local * 2] = uv.X;
         chunk.TexCoords[local * 2 + 1] = uv.Y;
+    }
+
+    // Computed here rather than trusted from the mesh, which a hand-made mesh may never have set.
+    private static (Vector3 centre, float radius) BoundingSphere(Vector3[] vertices)
+    {
+        if (vertices.Length == 0) return (Vector3.Zero, 0f);
+        var min = vertices[0];
+        var max = min;
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        var centre = (min + max) * 0.5f;
+        return (centre, (max - centre).Length());
     }
 }

@@ -3,10 +3,8 @@ using Raylib_cs;
 namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
-/// Draws a host's scene from its chosen camera: opaque meshes, the sky behind them,
-/// transparent meshes, then particles and sprites. Meshes are culled whole, then cell by cell
-/// (see <see cref="MeshClusters"/>); each run of visible cells of one sub-mesh is one draw
-/// call, all with one shader.
+/// Draws a host's scene from its chosen camera: sky, opaque meshes, transparent meshes,
+/// then particles and sprites. One draw call per visible sub-mesh, all with one shader.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -22,10 +20,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TransparentQueue transparent = new();
     private readonly EffectPainter effects;
     private Frustum frustum;
-    private bool[] clusterVisible = new bool[64];
-    private Engine.Material? currentMaterial;
-    private bool materialSet;
-    private uint boundArray;
     private SceneRegistry? registry;
     private int framesSinceSweep;
     private bool sweepRequested;
@@ -67,8 +61,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(EngineHost host, RenderFilter filter, int width, int height)
     {
         Bind(host);
-        DiagProbe.Start();
-        diagFrame++;
         var reg = registry!;
         DrawCalls = Triangles = VisibleRenderers = Particles = 0;
         SweepWhenDue(reg);
@@ -106,12 +98,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (camera.clearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(camera.backgroundColor.ToRl());
         else Raylib.ClearBackground(background.ToRl());
-        DiagProbe.Mark(filter + " clear");
+        if (camera.clearFlags == CameraClearFlags.Skybox && settings?.skybox is { } skyMaterial)
+        {
+            sky.Draw(skyMaterial, camTransform.rotation, MathF.Tan(fov * (MathF.PI / 360f)), width, height);
+            DrawCalls++;
+        }
 
-        float halfHeight = MathF.Tan(fov * (MathF.PI / 360f));
         var cameraPosition = camTransform.position;
         lighting.ViewProjection = viewProjection;
-        lighting.FogRay = FogRay(halfHeight, aspect, width, height);
         LightGatherer.Fill(lighting, settings, reg.Lights, cameraPosition);
 
         Rlgl.DrawRenderBatchActive();
@@ -119,41 +113,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        bool localLights = lighting.LightCount > 0;
-        lit.Begin(localLights);
+        lit.Begin(lighting.LightCount > 0);
         lit.SetFrame(lighting);
         transparent.Clear();
-        materialSet = false;
-        boundArray = 0;
         DrawOpaque(reg, host.Log, filter, cameraPosition);
+        DrawTransparent();
         Rlgl.DisableVertexArray();
         LitShader.End();
-        DiagProbe.Mark(filter + " opaque");
-
-        if (camera.clearFlags == CameraClearFlags.Skybox && settings?.skybox is { } skyMaterial)
-        {
-            // Behind everything: tested against the depth the meshes left, writing none.
-            Rlgl.DisableBackfaceCulling();
-            Rlgl.DisableDepthMask();
-            sky.Draw(skyMaterial, camTransform.rotation, halfHeight, width, height);
-            Rlgl.EnableDepthMask();
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(CullFront);
-            DrawCalls++;
-        }
-        DiagProbe.Mark(filter + " sky");
-
-        if (transparent.Count > 0)
-        {
-            lit.Begin(localLights);
-            materialSet = false;
-            boundArray = 0;
-            DrawTransparent();
-            Rlgl.DisableVertexArray();
-            LitShader.End();
-        }
         Rlgl.SetCullFace(CullBack);
-        DiagProbe.Mark(filter + " transparent");
 
         if (filter == RenderFilter.Everything)
         {
@@ -162,12 +129,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Particles = effects.Particles;
         }
         Rlgl.DisableDepthTest();
-        DiagProbe.Mark(filter + " effects");
     }
 
     private void DrawOpaque(SceneRegistry reg, PlatformLog log, RenderFilter filter, Vector3 cameraPosition)
     {
         var renderers = reg.Renderers;
+        Engine.Material? current = null;
+        bool first = true;
         bool mirroredState = false;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -181,10 +149,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (gpu is null || gpu.Chunks.Length == 0) continue;
 
             var model = r.transform.localToWorldMatrix;
-            float scale = MaxScale(model);
-            var centre = Vector3.Transform(gpu.Bounds.Centre, model);
-            if (!frustum.Intersects(centre, gpu.Bounds.Radius * scale)) continue;
-            if (!MarkVisibleClusters(gpu, model, scale)) continue;
+            var centre = Vector3.Transform(gpu.BoundsCentre, model);
+            if (!frustum.Intersects(centre, gpu.BoundsRadius * MaxScale(model))) continue;
             VisibleRenderers++;
 
             Matrix4x4.Invert(model, out var inverse);
@@ -197,82 +163,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 mirroredState = mirrored;
             }
             lit.SetObject(model, normals);
-            DrawVisibleParts(new ObjectDraw(r, gpu, model, normals, Vector3.DistanceSquared(centre, cameraPosition), mirrored));
+            for (int c = 0; c < gpu.Chunks.Length; c++)
+            {
+                uint vao = gpu.Chunks[c].VaoId;
+                bool bound = false;
+                foreach (var part in gpu.Parts[c])
+                {
+                    var material = r.MaterialFor(part.SubMesh);
+                    if (material is { transparent: true })
+                    {
+                        var draw = new TransparentDraw
+                        {
+                            Model = model, Normals = normals, Material = material, VertexArray = vao,
+                            IndexStart = part.IndexStart, IndexCount = part.IndexCount, Mirrored = mirrored,
+                        };
+                        transparent.Add(draw, Vector3.DistanceSquared(centre, cameraPosition));
+                        continue;
+                    }
+                    if (first || !ReferenceEquals(material, current))
+                    {
+                        lit.SetMaterial(material);
+                        current = material;
+                        first = false;
+                    }
+                    if (!bound)
+                    {
+                        Rlgl.EnableVertexArray(vao);
+                        bound = true;
+                    }
+                    DrawElements(part.IndexStart, part.IndexCount);
+                }
+            }
         }
         if (mirroredState) Rlgl.SetCullFace(CullFront);
     }
 
-    // Tests each cell of a split mesh; false when none is in view.
-    private bool MarkVisibleClusters(GpuMesh gpu, in Matrix4x4 model, float scale)
-    {
-        var clusters = gpu.Clusters;
-        if (clusterVisible.Length < clusters.Length) clusterVisible = new bool[Math.Max(clusters.Length, clusterVisible.Length * 2)];
-        if (clusters.Length == 1)
-        {
-            clusterVisible[0] = true;
-            return true;
-        }
-        bool any = false;
-        for (int k = 0; k < clusters.Length; k++)
-        {
-            var centre = Vector3.Transform(clusters[k].Centre, model);
-            bool seen = frustum.Intersects(centre, clusters[k].Radius * scale);
-            clusterVisible[k] = seen;
-            any |= seen;
-        }
-        return any;
-    }
-
-    // Joins visible parts that follow each other in one chunk's index buffer into one draw.
-    private void DrawVisibleParts(in ObjectDraw item)
-    {
-        var parts = item.Gpu.Parts;
-        int subMesh = -1, chunk = -1, start = 0, end = 0;
-        for (int p = 0; p < parts.Length; p++)
-        {
-            ref readonly var part = ref parts[p];
-            if (!clusterVisible[part.Cluster]) continue;
-            if (part.SubMesh == subMesh && part.Chunk == chunk && part.IndexStart == end)
-            {
-                end += part.IndexCount;
-                continue;
-            }
-            if (subMesh >= 0) DrawRun(item, subMesh, chunk, start, end - start);
-            (subMesh, chunk, start, end) = (part.SubMesh, part.Chunk, part.IndexStart, part.IndexStart + part.IndexCount);
-        }
-        if (subMesh >= 0) DrawRun(item, subMesh, chunk, start, end - start);
-    }
-
-    private void DrawRun(in ObjectDraw item, int subMesh, int chunk, int start, int count)
-    {
-        var material = item.Renderer.MaterialFor(subMesh);
-        uint vao = item.Gpu.Chunks[chunk].VaoId;
-        if (material is { transparent: true })
-        {
-            var draw = new TransparentDraw
-            {
-                Model = item.Model, Normals = item.Normals, Material = material, VertexArray = vao,
-                IndexStart = start, IndexCount = count, Mirrored = item.Mirrored,
-            };
-            transparent.Add(draw, item.DistanceSquared);
-            return;
-        }
-        if (!materialSet || !ReferenceEquals(material, currentMaterial))
-        {
-            lit.SetMaterial(material);
-            currentMaterial = material;
-            materialSet = true;
-        }
-        BindArray(vao);
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        DrawElements(start, count);
-        if (PerDraw && (diagFrame >= 401 && diagFrame <= 404)) { DiagProbe.LastUs = (System.Diagnostics.Stopwatch.GetTimestamp() - t0) * 1e6 / System.Diagnostics.Stopwatch.Frequency; Console.Error.WriteLine($"draw {diagFrame} {item.Renderer.gameObject.name} sub={subMesh} idx={count} us={DiagProbe.LastUs:0}"); }
-    }
-    private static readonly bool PerDraw = DiagProbe.Has("perdraw");
-    private int diagFrame;
-
     private void DrawTransparent()
     {
+        if (transparent.Count == 0) return;
         transparent.SortBackToFront();
         Rlgl.DisableDepthMask();
         bool mirroredState = false;
@@ -286,18 +214,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             lit.SetObject(d.Model, d.Normals);
             lit.SetMaterial(d.Material);
-            BindArray(d.VertexArray);
+            Rlgl.EnableVertexArray(d.VertexArray);
             DrawElements(d.IndexStart, d.IndexCount);
         }
         if (mirroredState) Rlgl.SetCullFace(CullFront);
         Rlgl.EnableDepthMask();
-    }
-
-    private void BindArray(uint vao)
-    {
-        if (vao == boundArray) return;
-        Rlgl.EnableVertexArray(vao);
-        boundArray = vao;
     }
 
     private void DrawElements(int start, int count)
@@ -305,13 +226,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawVertexArrayElements(start, count, null);
         DrawCalls++;
         Triangles += count / 3;
-    }
-
-    // The view ray's slope through a window pixel (xy) and at pixel 0 (zw), for the fog.
-    private static Vector4 FogRay(float halfHeight, float aspect, int width, int height)
-    {
-        float halfWidth = halfHeight * aspect;
-        return new Vector4(2f * halfWidth / Math.Max(width, 1), 2f * halfHeight / Math.Max(height, 1), -halfWidth, -halfHeight);
     }
 
     private static float MaxScale(in Matrix4x4 m)
@@ -345,7 +259,3 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effects.Dispose();
     }
 }
-
-/// <summary>The renderer being drawn and what the passes worked out about it.</summary>
-internal readonly record struct ObjectDraw(
-    MeshRenderer Renderer, GpuMesh Gpu, Matrix4x4 Model, Matrix4x4 Normals, float DistanceSquared, bool Mirrored);
