@@ -28,7 +28,7 @@ public sealed unsafe class GameWindow : IDisposable
         fonts = FontSet.Load(log);
         text = new TextLayout(fonts, fonts.Regular.Texture.Id == Raylib.GetFontDefault().Texture.Id);
         painter = new UiPainter(text, textures);
-        scene = new SceneRenderer(textures);
+        scene = new SceneRenderer(textures, RasterPacer.ForCurrentContext(log));
         overlays.Add(toasts);
     }
 

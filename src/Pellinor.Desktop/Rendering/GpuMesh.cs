@@ -2,31 +2,33 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Pellinor.Desktop.Rendering;
 
-/// <summary>A run of one chunk's index buffer that belongs to one sub-mesh of the engine mesh.</summary>
-internal readonly record struct GpuPart(int SubMesh, int IndexStart, int IndexCount);
+/// <summary>A stretch of one chunk's index buffer: one cell's triangles of one sub-mesh.</summary>
+internal readonly record struct GpuPart(int SubMesh, int Cluster, int Chunk, int IndexStart, int IndexCount);
 
 /// <summary>
 /// One engine mesh on the GPU. A mesh with more vertices than 16-bit indices reach is split
-/// into chunks, each with its own vertex array; every chunk lists its sub-mesh runs.
+/// into chunks, each with its own vertex array; a big mesh is also cut into cells that are
+/// culled one by one. Parts run in sub-mesh order, then cell order, so neighbouring visible
+/// cells of a sub-mesh join into one draw.
 /// </summary>
 internal sealed class GpuMesh
 {
-    public GpuMesh(Mesh source, RlMesh[] chunks, GpuPart[][] parts, Vector3 boundsCentre, float boundsRadius)
+    public GpuMesh(Mesh source, RlMesh[] chunks, ClusterBounds[] clusters, GpuPart[] parts, ClusterBounds bounds)
     {
         Source = source;
         Version = source.version;
         Chunks = chunks;
+        Clusters = clusters;
         Parts = parts;
-        BoundsCentre = boundsCentre;
-        BoundsRadius = boundsRadius;
+        Bounds = bounds;
     }
 
     public Mesh Source { get; }
     public int Version { get; }
     public RlMesh[] Chunks { get; }
-    public GpuPart[][] Parts { get; }
-    public Vector3 BoundsCentre { get; }
-    public float BoundsRadius { get; }
+    public ClusterBounds[] Clusters { get; }
+    public GpuPart[] Parts { get; }
+    public ClusterBounds Bounds { get; }
 
     /// <summary>Frame of the last sweep that found a renderer still using it.</summary>
     public int MarkedFrame { get; set; }

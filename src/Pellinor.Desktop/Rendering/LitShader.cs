@@ -1,37 +1,65 @@
 using Raylib_cs;
+using Build = Pellinor.Desktop.Rendering.LitShaderSource.Build;
 
 namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
-/// The mesh shader on the GPU in its two builds (with and without local lights), and the
-/// uniform setters, through rlgl directly. <see cref="Begin"/> picks the build for the frame.
+/// The mesh shader on the GPU in its three builds and the uniform setters, through rlgl
+/// directly. <see cref="Begin"/> picks local lights or not for the frame; without them each
+/// object picks the build for its scale. Each build remembers the material it was last given
+/// this frame, so switching builds never leaves a stale one behind.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly LitProgram plain = new(localLights: false);
-    private readonly LitProgram local = new(localLights: true);
+    // Scales this close to equal count as uniform: the light differs by far less than a colour step.
+    private const float UniformScaleTolerance = 1e-4f;
+
+    private readonly LitProgram objectSun = new(Build.ObjectSun);
+    private readonly LitProgram worldSun = new(Build.WorldSun);
+    private readonly LitProgram local = new(Build.LocalLights);
     private LitProgram active;
+    private bool bound;
+    private bool localLights;
+    private Matrix4x4 viewProjection;
+    private Vector3 toSun;
+    private float fogDensity;
 
-    public LitShader() => active = plain;
+    public LitShader() => active = objectSun;
 
-    public void Begin(bool localLights)
+    /// <summary>Starts a pass with the frame's inputs (set again at each pass: cheap, and every build gets them).</summary>
+    public void Begin(FrameLighting f)
     {
-        active = localLights ? local : plain;
-        Rlgl.EnableShader(active.Shader.Id);
+        localLights = f.LightCount > 0;
+        viewProjection = f.ViewProjection;
+        toSun = f.ToSun;
+        fogDensity = f.FogDensity;
+        if (localLights)
+        {
+            SetFrame(local, f);
+        }
+        else
+        {
+            SetFrame(worldSun, f);
+            SetFrame(objectSun, f);
+        }
     }
 
-    public static void End() => Rlgl.DisableShader();
-
-    public void SetFrame(FrameLighting f)
+    public void End()
     {
-        var p = active;
+        Rlgl.DisableShader();
+        bound = false;
+    }
+
+    private void SetFrame(LitProgram p, FrameLighting f)
+    {
+        Use(p);
+        p.ForgetMaterial();
         Rlgl.SetUniformMatrix(p.ViewProjection, f.ViewProjection);
         Vec3(p.ToSun, f.ToSun);
         Vec3(p.SunColor, f.SunColor);
         Vec3(p.Ambient, f.Ambient);
-        Vec3(p.CameraPosition, f.CameraPosition);
+        Vec4(p.FogRay, f.FogRay);
         Vec3(p.FogColor, f.FogColor);
-        Float(p.FogDensity, f.FogDensity);
         if (p.LightCount < 0) return;
         int count = f.LightCount;
         Rlgl.SetUniform(p.LightCount, &count, (int)ShaderUniformDataType.Int, 1);
@@ -41,21 +69,67 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector4* v = f.LightDirection) Rlgl.SetUniform(p.LightDirection, v, (int)ShaderUniformDataType.Vec4, count);
     }
 
-    public void SetObject(in Matrix4x4 model, in Matrix4x4 normals)
+    /// <param name="model">the object's local-to-world matrix.</param>
+    /// <param name="inverse">its inverse.</param>
+    public void SetObject(in Matrix4x4 model, in Matrix4x4 inverse)
     {
-        Rlgl.SetUniformMatrix(active.Model, model);
-        Rlgl.SetUniformMatrix(active.NormalMatrix, normals);
+        if (localLights)
+        {
+            Rlgl.SetUniformMatrix(local.Model, model);
+            Rlgl.SetUniformMatrix(local.NormalMatrix, Matrix4x4.Transpose(inverse));
+            return;
+        }
+        var mvp = model * viewProjection;
+        if (IsUniformlyScaled(model))
+        {
+            Use(objectSun);
+            Rlgl.SetUniformMatrix(objectSun.ModelViewProjection, mvp);
+            var sun = Vector3.TransformNormal(toSun, inverse);
+            float length = sun.Length();
+            Vec3(objectSun.ToSun, length > 1e-12f ? sun / length : Vector3.Zero);
+        }
+        else
+        {
+            Use(worldSun);
+            Rlgl.SetUniformMatrix(worldSun.ModelViewProjection, mvp);
+            Rlgl.SetUniformMatrix(worldSun.NormalMatrix, Matrix4x4.Transpose(inverse));
+        }
     }
 
     public void SetMaterial(Engine.Material? material)
     {
+        var p = active;
+        if (p.HasMaterial && ReferenceEquals(p.Material, material)) return;
+        p.Material = material;
+        p.HasMaterial = true;
         var t = material is null ? Vector4.One : material.color.Rgba();
         var e = material is null ? Vector3.Zero : material.emission.Rgb();
-        float u = material is not null && material.unlit ? 1f : 0f;
-        Rlgl.SetUniform(active.Tint, &t, (int)ShaderUniformDataType.Vec4, 1);
-        Vec3(active.Emission, e);
-        Float(active.Unlit, u);
+        bool unlit = material is not null && material.unlit;
+        Vec4(p.Tint, t);
+        Vec3(p.Emission, e);
+        Float(p.Unlit, unlit ? 1f : 0f);
+        // Unlit things (lamps, glow) show through the fog as they are.
+        Float(p.FogDensity, unlit ? 0f : fogDensity);
     }
+
+    private void Use(LitProgram p)
+    {
+        if (bound && ReferenceEquals(p, active)) return;
+        Rlgl.EnableShader(p.Shader.Id);
+        active = p;
+        bound = true;
+    }
+
+    private static bool IsUniformlyScaled(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        float tolerance = UniformScaleTolerance * x;
+        return MathF.Abs(x - y) <= tolerance && MathF.Abs(x - z) <= tolerance;
+    }
+
+    private static void Vec4(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
 
     private static void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
 
@@ -63,31 +137,33 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        plain.Dispose();
+        objectSun.Dispose();
+        worldSun.Dispose();
         local.Dispose();
     }
 
-    /// <summary>One build of the shader and where its uniforms live (-1 where a build has none).</summary>
+    /// <summary>One build of the shader, where its uniforms live (-1 where a build has none) and its last material.</summary>
     private sealed class LitProgram : IDisposable
     {
-        public LitProgram(bool localLights)
+        public LitProgram(Build build)
         {
-            Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(localLights), LitShaderSource.Fragment(localLights));
+            Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(build), LitShaderSource.Fragment(build));
             if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-                throw new InvalidOperationException("the mesh shader did not compile (see the lines above)");
+                throw new InvalidOperationException($"the mesh shader ({build}) did not compile (see the lines above)");
             Model = Location("uModel");
             NormalMatrix = Location("uNormalMatrix");
             ViewProjection = Location("uViewProjection");
+            ModelViewProjection = Location("uModelViewProjection");
             Tint = Location("uTint");
             Emission = Location("uEmission");
             Unlit = Location("uUnlit");
             ToSun = Location("uToSun");
             SunColor = Location("uSunColor");
             Ambient = Location("uAmbient");
-            CameraPosition = Location("uCameraPosition");
+            FogRay = Location("uFogRay");
             FogColor = Location("uFogColor");
             FogDensity = Location("uFogDensity");
-            LightCount = localLights ? Location("uLightCount") : -1;
+            LightCount = build == Build.LocalLights ? Location("uLightCount") : -1;
             LightPosition = Location("uLightPosition");
             LightColor = Location("uLightColor");
             LightDirection = Location("uLightDirection");
@@ -97,19 +173,29 @@ internal sealed unsafe class LitShader : IDisposable
         public int Model { get; }
         public int NormalMatrix { get; }
         public int ViewProjection { get; }
+        public int ModelViewProjection { get; }
         public int Tint { get; }
         public int Emission { get; }
         public int Unlit { get; }
         public int ToSun { get; }
         public int SunColor { get; }
         public int Ambient { get; }
-        public int CameraPosition { get; }
+        public int FogRay { get; }
         public int FogColor { get; }
         public int FogDensity { get; }
         public int LightCount { get; }
         public int LightPosition { get; }
         public int LightColor { get; }
         public int LightDirection { get; }
+
+        public Engine.Material? Material { get; set; }
+        public bool HasMaterial { get; set; }
+
+        public void ForgetMaterial()
+        {
+            Material = null;
+            HasMaterial = false;
+        }
 
         private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
@@ -125,6 +211,9 @@ internal sealed class FrameLighting
     public Vector3 SunColor;
     public Vector3 Ambient;
     public Vector3 CameraPosition;
+
+    /// <summary>The view ray through a window pixel: xy per pixel, zw at pixel 0 (the shader's fog distance).</summary>
+    public Vector4 FogRay;
     public Vector3 FogColor;
     public float FogDensity;
     public int LightCount;

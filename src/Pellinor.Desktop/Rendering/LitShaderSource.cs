@@ -2,82 +2,109 @@ namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
 /// The mesh shader: a directional sun and ambient fill (worked out per vertex: faces are
-/// flat, so that is exact), material tint over vertex colours, emission, an unlit switch,
-/// exponential fog, and with <c>LOCAL_LIGHTS</c> defined up to four point or spot lights per
-/// pixel. The same source compiles without them for frames with no such light near, because
-/// under a software rasteriser every value passed to the pixel stage costs. Matrices arrive
-/// as the engine writes them (row vectors), so positions are multiplied from the left.
+/// flat, so that is exact), material tint over vertex colours, emission, exponential fog, and
+/// with <c>LOCAL_LIGHTS</c> defined up to four point or spot lights per pixel. Under a
+/// software rasteriser every vertex and every value passed to the pixel stage costs, so the
+/// builds without local lights take one matrix to clip space and pass one colour; for a mesh
+/// scaled the same on every axis (<c>OBJECT_SUN</c>) the sun is turned into the mesh's own
+/// frame once instead of every normal out of it, which gives the same light for unit normals.
+/// Fog needs the distance per pixel (interpolated from the corners it would be wrong across
+/// the long triangles of roads and ground); it is rebuilt from the window position and depth
+/// instead of being passed: the depth is 1/w, and the ray through the pixel scales it to the
+/// distance. An unlit material gets a fog density of zero. Matrices arrive as the engine
+/// writes them (row vectors), so positions are multiplied from the left.
 /// </summary>
 internal static class LitShaderSource
 {
     public const int MaxLights = 4;
 
     private const string Header = "#version 330\n";
-    private const string LocalLightsDefine = "#define LOCAL_LIGHTS\n";
 
-    public static string Vertex(bool localLights) => Header + (localLights ? LocalLightsDefine : "") + VertexBody;
+    /// <summary>The three builds: per-pixel local lights, a uniformly scaled mesh, any other mesh.</summary>
+    public enum Build
+    {
+        LocalLights,
+        ObjectSun,
+        WorldSun,
+    }
 
-    public static string Fragment(bool localLights) => Header + (localLights ? LocalLightsDefine : "") + FragmentBody;
+    public static string Vertex(Build build) => Header + Define(build) + VertexBody;
+
+    public static string Fragment(Build build) => Header + Define(build) + FragmentBody;
+
+    private static string Define(Build build) => build switch
+    {
+        Build.LocalLights => "#define LOCAL_LIGHTS\n",
+        Build.ObjectSun => "#define OBJECT_SUN\n",
+        _ => "",
+    };
 
     private const string VertexBody = """
         layout(location = 0) in vec3 vertexPosition;
-        layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
 
-        uniform mat4 uModel;
-        uniform mat4 uNormalMatrix;
-        uniform mat4 uViewProjection;
         uniform vec4 uTint;
         uniform vec3 uEmission;
         uniform float uUnlit;
-        uniform vec3 uToSun;
+        uniform vec3 uToSun; // with OBJECT_SUN, in the mesh's own frame
         uniform vec3 uSunColor;
         uniform vec3 uAmbient;
-        uniform vec3 uCameraPosition;
+        #ifdef LOCAL_LIGHTS
+        uniform mat4 uModel;
+        uniform mat4 uViewProjection;
+        #else
+        uniform mat4 uModelViewProjection;
+        #endif
+        #ifndef OBJECT_SUN
+        uniform mat4 uNormalMatrix;
+        #endif
 
         out vec4 vColor; // lit colour; with local lights, the unlit base colour
-        // Fog needs the distance per pixel: interpolated from the corners it would be
-        // wrong across the long triangles of roads and ground.
-        out vec3 vWorld;
         #ifdef LOCAL_LIGHTS
+        out vec3 vWorld;
         out vec3 vLit;
         out vec3 vNormal;
         #endif
 
         void main()
         {
-            vec4 world = vec4(vertexPosition, 1.0) * uModel;
-            vec3 n = normalize((vec4(vertexNormal, 0.0) * uNormalMatrix).xyz);
+        #ifdef OBJECT_SUN
+            vec3 n = vertexNormal;
+        #else
+            vec3 n = normalize(vertexNormal * mat3(uNormalMatrix));
+        #endif
             vec4 base = vertexColor * uTint;
             vec3 lit = uUnlit > 0.5 ? vec3(1.0) : uAmbient + uSunColor * max(dot(n, uToSun), 0.0);
-            vWorld = world.xyz;
         #ifdef LOCAL_LIGHTS
+            vec4 world = vec4(vertexPosition, 1.0) * uModel;
+            vWorld = world.xyz;
             vColor = base;
             vLit = lit;
             vNormal = n;
+            gl_Position = world * uViewProjection;
         #else
             vColor = vec4(base.rgb * lit + uEmission, base.a);
+            gl_Position = vec4(vertexPosition, 1.0) * uModelViewProjection;
         #endif
-            gl_Position = world * uViewProjection;
         }
         """;
 
     private const string FragmentBody = """
         in vec4 vColor;
-        in vec3 vWorld;
         #ifdef LOCAL_LIGHTS
+        in vec3 vWorld;
         in vec3 vLit;
         in vec3 vNormal;
         uniform vec3 uEmission;
+        uniform float uUnlit;
         uniform int uLightCount;
         uniform vec4 uLightPosition[4];  // xyz, w = range
         uniform vec4 uLightColor[4];     // rgb x intensity, w = cosine of the spot's half angle (-2 for a point light)
         uniform vec4 uLightDirection[4]; // spot direction
         #endif
 
-        uniform float uUnlit;
-        uniform vec3 uCameraPosition;
+        uniform vec4 uFogRay; // xy: the view ray's step per window pixel, zw: the ray at pixel 0
         uniform vec3 uFogColor;
         uniform float uFogDensity;
 
@@ -107,8 +134,9 @@ internal static class LitShaderSource
         #else
             vec3 c = vColor.rgb;
         #endif
-            float visibility = uUnlit > 0.5 ? 1.0 : exp(-uFogDensity * length(vWorld - uCameraPosition));
-            finalColor = vec4(mix(uFogColor, c, visibility), vColor.a);
+            vec3 ray = vec3(gl_FragCoord.xy * uFogRay.xy + uFogRay.zw, 1.0);
+            float distance = length(ray) / gl_FragCoord.w;
+            finalColor = vec4(mix(uFogColor, c, exp(-uFogDensity * distance)), vColor.a);
         }
         """;
 }

@@ -5,7 +5,8 @@ namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
 /// Turns an engine mesh into GPU vertex arrays: positions, normals, vertex colours, uv and
-/// 16-bit indices, split into chunks when the mesh has more vertices than those indices reach.
+/// 16-bit indices in the order <see cref="MeshClusters"/> plans, split into chunks when the
+/// mesh has more vertices than those indices reach.
 /// </summary>
 internal static unsafe class MeshUploader
 {
@@ -14,9 +15,9 @@ internal static unsafe class MeshUploader
     public static GpuMesh Upload(Engine.Mesh mesh)
     {
         mesh.Validate();
-        var (centre, radius) = BoundingSphere(mesh.vertices);
-        if (mesh.fitsShortIndices) return UploadWhole(mesh, centre, radius);
-        return UploadChunked(mesh, centre, radius);
+        var plan = MeshClusters.Make(mesh);
+        if (mesh.fitsShortIndices) return UploadWhole(mesh, plan);
+        return UploadChunked(mesh, plan);
     }
 
     public static void Release(GpuMesh gpu)
@@ -24,35 +25,34 @@ internal static unsafe class MeshUploader
         foreach (var chunk in gpu.Chunks) Raylib.UnloadMesh(chunk);
     }
 
-    private static GpuMesh UploadWhole(Engine.Mesh mesh, Vector3 centre, float radius)
+    private static GpuMesh UploadWhole(Engine.Mesh mesh, MeshClusters.Plan plan)
     {
-        var tris = mesh.triangles;
-        var chunk = Allocate(mesh.vertexCount, tris.Length);
+        var source = plan.Indices;
+        var chunk = Allocate(mesh.vertexCount, source.Length);
         for (int v = 0; v < mesh.vertexCount; v++) WriteVertex(ref chunk, v, mesh, v);
         var indices = chunk.IndicesAs<ushort>();
-        for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];
+        for (int i = 0; i < source.Length; i++) indices[i] = (ushort)source[i];
         Raylib.UploadMesh(ref chunk, false);
 
-        var parts = new GpuPart[mesh.subMeshCount];
-        for (int s = 0; s < parts.Length; s++)
+        var parts = new GpuPart[plan.Runs.Length];
+        for (int i = 0; i < parts.Length; i++)
         {
-            var range = mesh.GetSubMeshRange(s);
-            parts[s] = new GpuPart(s, range.indexStart, range.indexCount);
+            var run = plan.Runs[i];
+            parts[i] = new GpuPart(run.SubMesh, run.Cluster, 0, run.IndexStart, run.IndexCount);
         }
-        return new GpuMesh(mesh, [chunk], [parts], centre, radius);
+        return new GpuMesh(mesh, [chunk], plan.Clusters, parts, plan.Whole);
     }
 
-    // Walks the triangles in order and starts a new chunk whenever the next one would need a
-    // vertex past what a 16-bit index reaches; vertices shared inside a chunk stay shared.
-    private static GpuMesh UploadChunked(Engine.Mesh mesh, Vector3 centre, float radius)
+    // Walks the planned triangles in order and starts a new chunk whenever the next one would
+    // need a vertex past what a 16-bit index reaches; vertices shared inside a chunk stay shared.
+    private static GpuMesh UploadChunked(Engine.Mesh mesh, MeshClusters.Plan plan)
     {
-        var tris = mesh.triangles;
+        var tris = plan.Indices;
         var localOf = new int[mesh.vertexCount];
         var chunkVertices = new List<int>(MaxChunkVertices);
         var chunkIndices = new List<ushort>(MaxChunkVertices * 3);
-        var chunkParts = new List<GpuPart>();
         var chunks = new List<RlMesh>();
-        var parts = new List<GpuPart[]>();
+        var parts = new List<GpuPart>();
         Array.Fill(localOf, -1);
 
         void Close()
@@ -64,22 +64,20 @@ internal static unsafe class MeshUploader
             for (int i = 0; i < chunkIndices.Count; i++) indices[i] = chunkIndices[i];
             Raylib.UploadMesh(ref chunk, false);
             chunks.Add(chunk);
-            parts.Add([.. chunkParts]);
             foreach (int g in chunkVertices) localOf[g] = -1;
             chunkVertices.Clear();
             chunkIndices.Clear();
-            chunkParts.Clear();
         }
 
-        for (int s = 0; s < mesh.subMeshCount; s++)
+        foreach (var run in plan.Runs)
         {
-            var range = mesh.GetSubMeshRange(s);
             int partStart = chunkIndices.Count;
-            for (int t = range.indexStart; t < range.indexStart + range.indexCount; t += 3)
+            for (int t = run.IndexStart; t < run.IndexStart + run.IndexCount; t += 3)
             {
                 if (chunkVertices.Count + 3 > MaxChunkVertices)
                 {
-                    if (chunkIndices.Count > partStart) chunkParts.Add(new GpuPart(s, partStart, chunkIndices.Count - partStart));
+                    if (chunkIndices.Count > partStart)
+                        parts.Add(new GpuPart(run.SubMesh, run.Cluster, chunks.Count, partStart, chunkIndices.Count - partStart));
                     Close();
                     partStart = 0;
                 }
@@ -94,10 +92,11 @@ internal static unsafe class MeshUploader
                     chunkIndices.Add((ushort)localOf[g]);
                 }
             }
-            if (chunkIndices.Count > partStart) chunkParts.Add(new GpuPart(s, partStart, chunkIndices.Count - partStart));
+            if (chunkIndices.Count > partStart)
+                parts.Add(new GpuPart(run.SubMesh, run.Cluster, chunks.Count, partStart, chunkIndices.Count - partStart));
         }
         Close();
-        return new GpuMesh(mesh, [.. chunks], [.. parts], centre, radius);
+        return new GpuMesh(mesh, [.. chunks], plan.Clusters, [.. parts], plan.Whole);
     }
 
     private static RlMesh Allocate(int vertexCount, int indexCount)
@@ -118,7 +117,8 @@ internal static unsafe class MeshUploader
         chunk.Vertices[local * 3 + 1] = p.Y;
         chunk.Vertices[local * 3 + 2] = p.Z;
 
-        var n = mesh.normals.Length > 0 ? mesh.normals[source] : Vector3.UnitY;
+        // Unit length, as the shader's mesh-frame sun needs.
+        var n = mesh.normals.Length > 0 ? UnitOrZero(mesh.normals[source]) : Vector3.UnitY;
         chunk.Normals[local * 3] = n.X;
         chunk.Normals[local * 3 + 1] = n.Y;
         chunk.Normals[local * 3 + 2] = n.Z;
@@ -134,18 +134,9 @@ internal static unsafe class MeshUploader
         chunk.TexCoords[local * 2 + 1] = uv.Y;
     }
 
-    // Computed here rather than trusted from the mesh, which a hand-made mesh may never have set.
-    private static (Vector3 centre, float radius) BoundingSphere(Vector3[] vertices)
+    private static Vector3 UnitOrZero(Vector3 n)
     {
-        if (vertices.Length == 0) return (Vector3.Zero, 0f);
-        var min = vertices[0];
-        var max = min;
-        foreach (var v in vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-        var centre = (min + max) * 0.5f;
-        return (centre, (max - centre).Length());
+        float length = n.Length();
+        return length > 1e-12f ? n / length : Vector3.Zero;
     }
 }

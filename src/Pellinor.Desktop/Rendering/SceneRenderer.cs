@@ -3,8 +3,10 @@ using Raylib_cs;
 namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
-/// Draws a host's scene from its chosen camera: sky, opaque meshes, transparent meshes,
-/// then particles and sprites. One draw call per visible sub-mesh, all with one shader.
+/// Draws a host's scene from its chosen camera: opaque meshes, the sky behind them,
+/// transparent meshes, then particles and sprites. Meshes are culled whole, then cell by cell
+/// (see <see cref="MeshClusters"/>); each run of visible cells of one sub-mesh is one draw
+/// call, all with one shader.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -19,15 +21,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly FrameLighting lighting = new();
     private readonly TransparentQueue transparent = new();
     private readonly EffectPainter effects;
+    private readonly RasterPacer pacer;
     private Frustum frustum;
+    private readonly OpaqueQueue opaque = new();
+    private uint boundArray;
     private SceneRegistry? registry;
     private int framesSinceSweep;
     private bool sweepRequested;
     private bool reportedNoCamera;
 
-    public SceneRenderer(TextureCache textures)
+    public SceneRenderer(TextureCache textures, RasterPacer pacer)
     {
         effects = new EffectPainter(textures);
+        this.pacer = pacer;
     }
 
     public int DrawCalls { get; private set; }
@@ -98,14 +104,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (camera.clearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(camera.backgroundColor.ToRl());
         else Raylib.ClearBackground(background.ToRl());
+        float halfHeight = MathF.Tan(fov * (MathF.PI / 360f));
         if (camera.clearFlags == CameraClearFlags.Skybox && settings?.skybox is { } skyMaterial)
         {
-            sky.Draw(skyMaterial, camTransform.rotation, MathF.Tan(fov * (MathF.PI / 360f)), width, height);
+            // First, with no depth: under a software rasteriser it is shaded while the meshes
+            // are still being sent (see RasterPacer), which costs less than shading only the
+            // uncovered pixels at the end of the frame.
+            sky.Draw(skyMaterial, camTransform.rotation, halfHeight, width, height);
             DrawCalls++;
         }
 
         var cameraPosition = camTransform.position;
         lighting.ViewProjection = viewProjection;
+        lighting.FogRay = FogRay(halfHeight, aspect, width, height);
         LightGatherer.Fill(lighting, settings, reg.Lights, cameraPosition);
 
         Rlgl.DrawRenderBatchActive();
@@ -113,13 +124,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        lit.Begin(lighting.LightCount > 0);
-        lit.SetFrame(lighting);
+        lit.Begin(lighting);
         transparent.Clear();
+        boundArray = 0;
         DrawOpaque(reg, host.Log, filter, cameraPosition);
-        DrawTransparent();
+        if (transparent.Count > 0) DrawTransparent();
         Rlgl.DisableVertexArray();
-        LitShader.End();
+        lit.End();
         Rlgl.SetCullFace(CullBack);
 
         if (filter == RenderFilter.Everything)
@@ -129,14 +140,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Particles = effects.Particles;
         }
         Rlgl.DisableDepthTest();
+        pacer.Flush();
     }
 
     private void DrawOpaque(SceneRegistry reg, PlatformLog log, RenderFilter filter, Vector3 cameraPosition)
     {
+        opaque.Clear();
         var renderers = reg.Renderers;
-        Engine.Material? current = null;
-        bool first = true;
-        bool mirroredState = false;
         for (int i = 0; i < renderers.Count; i++)
         {
             var entry = renderers[i];
@@ -148,59 +158,97 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var gpu = meshes.Get(mesh, log);
             if (gpu is null || gpu.Chunks.Length == 0) continue;
 
-            var model = r.transform.localToWorldMatrix;
-            var centre = Vector3.Transform(gpu.BoundsCentre, model);
-            if (!frustum.Intersects(centre, gpu.BoundsRadius * MaxScale(model))) continue;
+            var transform = r.transform;
+            var model = transform.localToWorldMatrix;
+            float scale = MaxScale(model);
+            var centre = Vector3.Transform(gpu.Bounds.Centre, model);
+            if (!frustum.Intersects(centre, gpu.Bounds.Radius * scale)) continue;
+            if (!MarkVisibleClusters(opaque.NextClusters(gpu.Clusters.Length), gpu, model, scale)) continue;
             VisibleRenderers++;
-
             Matrix4x4.Invert(model, out var inverse);
-            var normals = Matrix4x4.Transpose(inverse);
             bool mirrored = model.GetDeterminant() < 0f;
-            if (mirrored != mirroredState)
+            var item = new ObjectDraw(r, gpu, model, inverse, Vector3.DistanceSquared(centre, cameraPosition), mirrored);
+            opaque.Add(item, Vector3.DistanceSquared(transform.root.position, cameraPosition));
+        }
+
+        opaque.SortFrontToBack();
+        bool mirroredState = false;
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            ref readonly var item = ref opaque[i];
+            if (item.Mirrored != mirroredState)
             {
                 // A mirroring transform turns the winding round.
-                Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
-                mirroredState = mirrored;
+                Rlgl.SetCullFace(item.Mirrored ? CullBack : CullFront);
+                mirroredState = item.Mirrored;
             }
-            lit.SetObject(model, normals);
-            for (int c = 0; c < gpu.Chunks.Length; c++)
-            {
-                uint vao = gpu.Chunks[c].VaoId;
-                bool bound = false;
-                foreach (var part in gpu.Parts[c])
-                {
-                    var material = r.MaterialFor(part.SubMesh);
-                    if (material is { transparent: true })
-                    {
-                        var draw = new TransparentDraw
-                        {
-                            Model = model, Normals = normals, Material = material, VertexArray = vao,
-                            IndexStart = part.IndexStart, IndexCount = part.IndexCount, Mirrored = mirrored,
-                        };
-                        transparent.Add(draw, Vector3.DistanceSquared(centre, cameraPosition));
-                        continue;
-                    }
-                    if (first || !ReferenceEquals(material, current))
-                    {
-                        lit.SetMaterial(material);
-                        current = material;
-                        first = false;
-                    }
-                    if (!bound)
-                    {
-                        Rlgl.EnableVertexArray(vao);
-                        bound = true;
-                    }
-                    DrawElements(part.IndexStart, part.IndexCount);
-                }
-            }
+            lit.SetObject(item.Model, item.Inverse);
+            DrawVisibleParts(item, opaque.ClustersOf(i));
         }
         if (mirroredState) Rlgl.SetCullFace(CullFront);
     }
 
+    // Tests each cell of a split mesh; false when none is in view.
+    private bool MarkVisibleClusters(Span<bool> visible, GpuMesh gpu, in Matrix4x4 model, float scale)
+    {
+        var clusters = gpu.Clusters;
+        if (clusters.Length == 1)
+        {
+            visible[0] = true;
+            return true;
+        }
+        bool any = false;
+        for (int k = 0; k < clusters.Length; k++)
+        {
+            var centre = Vector3.Transform(clusters[k].Centre, model);
+            bool seen = frustum.Intersects(centre, clusters[k].Radius * scale);
+            visible[k] = seen;
+            any |= seen;
+        }
+        return any;
+    }
+
+    // Joins visible parts that follow each other in one chunk's index buffer into one draw.
+    private void DrawVisibleParts(in ObjectDraw item, ReadOnlySpan<bool> clusterVisible)
+    {
+        var parts = item.Gpu.Parts;
+        int subMesh = -1, chunk = -1, start = 0, end = 0;
+        for (int p = 0; p < parts.Length; p++)
+        {
+            ref readonly var part = ref parts[p];
+            if (!clusterVisible[part.Cluster]) continue;
+            if (part.SubMesh == subMesh && part.Chunk == chunk && part.IndexStart == end)
+            {
+                end += part.IndexCount;
+                continue;
+            }
+            if (subMesh >= 0) DrawRun(item, subMesh, chunk, start, end - start);
+            (subMesh, chunk, start, end) = (part.SubMesh, part.Chunk, part.IndexStart, part.IndexStart + part.IndexCount);
+        }
+        if (subMesh >= 0) DrawRun(item, subMesh, chunk, start, end - start);
+    }
+
+    private void DrawRun(in ObjectDraw item, int subMesh, int chunk, int start, int count)
+    {
+        var material = item.Renderer.MaterialFor(subMesh);
+        uint vao = item.Gpu.Chunks[chunk].VaoId;
+        if (material is { transparent: true })
+        {
+            var draw = new TransparentDraw
+            {
+                Model = item.Model, Inverse = item.Inverse, Material = material, VertexArray = vao,
+                IndexStart = start, IndexCount = count, Mirrored = item.Mirrored,
+            };
+            transparent.Add(draw, item.DistanceSquared);
+            return;
+        }
+        lit.SetMaterial(material);
+        BindArray(vao);
+        DrawElements(start, count);
+    }
+
     private void DrawTransparent()
     {
-        if (transparent.Count == 0) return;
         transparent.SortBackToFront();
         Rlgl.DisableDepthMask();
         bool mirroredState = false;
@@ -212,13 +260,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.SetCullFace(d.Mirrored ? CullBack : CullFront);
                 mirroredState = d.Mirrored;
             }
-            lit.SetObject(d.Model, d.Normals);
+            lit.SetObject(d.Model, d.Inverse);
             lit.SetMaterial(d.Material);
-            Rlgl.EnableVertexArray(d.VertexArray);
+            BindArray(d.VertexArray);
             DrawElements(d.IndexStart, d.IndexCount);
         }
         if (mirroredState) Rlgl.SetCullFace(CullFront);
         Rlgl.EnableDepthMask();
+    }
+
+    private void BindArray(uint vao)
+    {
+        if (vao == boundArray) return;
+        Rlgl.EnableVertexArray(vao);
+        boundArray = vao;
     }
 
     private void DrawElements(int start, int count)
@@ -226,6 +281,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawVertexArrayElements(start, count, null);
         DrawCalls++;
         Triangles += count / 3;
+        pacer.Drew(count / 3);
+    }
+
+    // The view ray's slope through a window pixel (xy) and at pixel 0 (zw), for the fog.
+    private static Vector4 FogRay(float halfHeight, float aspect, int width, int height)
+    {
+        float halfWidth = halfHeight * aspect;
+        return new Vector4(2f * halfWidth / Math.Max(width, 1), 2f * halfHeight / Math.Max(height, 1), -halfWidth, -halfHeight);
     }
 
     private static float MaxScale(in Matrix4x4 m)

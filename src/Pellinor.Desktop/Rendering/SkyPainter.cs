@@ -8,28 +8,33 @@ namespace Pellinor.Desktop.Rendering;
 /// </summary>
 internal sealed class SkyPainter : IDisposable
 {
+    // The view ray is affine across the screen, so it is worked out at the corners.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        uniform vec3 uForward;
+        uniform vec3 uRight;
+        uniform vec3 uUp;
+        out vec3 vRay;
+        void main()
+        {
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            vRay = uForward + (p.x / p.w) * uRight + (p.y / p.w) * uUp;
+            gl_Position = p;
+        }
         """;
 
     private const string FragmentSource = """
         #version 330
-        uniform vec2 uResolution;
-        uniform vec3 uForward;
-        uniform vec3 uRight;
-        uniform vec3 uUp;
+        in vec3 vRay;
         uniform vec3 uZenith;
         uniform vec3 uHorizon;
         uniform vec3 uGround;
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / uResolution * 2.0 - 1.0;
-            vec3 dir = normalize(uForward + ndc.x * uRight + ndc.y * uUp);
-            float e = dir.y;
+            float e = normalize(vRay).y;
             vec3 c = e >= 0.0
                 ? mix(uHorizon, uZenith, pow(clamp(e, 0.0, 1.0), 0.55))
                 : mix(uHorizon, uGround, smoothstep(0.0, 0.12, -e));
@@ -38,14 +43,13 @@ internal sealed class SkyPainter : IDisposable
         """;
 
     private readonly Shader shader;
-    private readonly int resolution, forward, right, up, zenith, horizon, ground;
+    private readonly int forward, right, up, zenith, horizon, ground;
 
     public SkyPainter()
     {
         shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the sky shader did not compile (see the lines above)");
-        resolution = Raylib.GetShaderLocation(shader, "uResolution");
         forward = Raylib.GetShaderLocation(shader, "uForward");
         right = Raylib.GetShaderLocation(shader, "uRight");
         up = Raylib.GetShaderLocation(shader, "uUp");
@@ -58,7 +62,6 @@ internal sealed class SkyPainter : IDisposable
     public void Draw(Engine.Material sky, Quaternion rotation, float halfHeight, int width, int height)
     {
         float aspect = height > 0 ? (float)width / height : 1f;
-        Set(resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
         Set(forward, Vector3.Transform(Vector3.UnitZ, rotation), ShaderUniformDataType.Vec3);
         Set(right, Vector3.Transform(Vector3.UnitX, rotation) * (halfHeight * aspect), ShaderUniformDataType.Vec3);
         Set(up, Vector3.Transform(Vector3.UnitY, rotation) * halfHeight, ShaderUniformDataType.Vec3);

@@ -4,7 +4,7 @@ namespace Pellinor.Desktop.Rendering;
 internal struct TransparentDraw
 {
     public Matrix4x4 Model;
-    public Matrix4x4 Normals;
+    public Matrix4x4 Inverse;
     public Engine.Material Material;
     public uint VertexArray;
     public int IndexStart;

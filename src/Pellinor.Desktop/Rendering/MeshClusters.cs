@@ -1,0 +1,167 @@
+namespace Pellinor.Desktop.Rendering;
+
+/// <summary>
+/// Splits a big mesh (a road piece's scenery or ground, 160 m long) into square cells on its
+/// two widest axes, so the cells behind and beside the camera can be culled: without a GPU,
+/// every vertex sent costs the same whether it lands on screen or not. The index list comes
+/// back regrouped by sub-mesh, then cell in rows along the widest axis, so the cells a view
+/// sees usually sit next to each other and draw as one run. Triangles keep their order
+/// inside a cell.
+/// </summary>
+internal static class MeshClusters
+{
+    /// <summary>Below this many triangles a mesh is one cell: culling its parts would not pay.</summary>
+    public const int MinTrianglesToSplit = 1024;
+
+    /// <summary>Cell side in mesh units: a few lanes wide, a few car lengths long.</summary>
+    public const float CellSize = 16f;
+
+    /// <summary>No more cells than this on an axis, however far a mesh reaches.</summary>
+    public const int MaxCellsPerAxis = 32;
+
+    /// <summary>The regrouped index list, each cell's bounds, the runs of one cell and one sub-mesh in order, and the whole mesh's bounds.</summary>
+    public sealed record Plan(int[] Indices, ClusterBounds[] Clusters, ClusterRun[] Runs, ClusterBounds Whole);
+
+    public static Plan Make(Mesh mesh)
+    {
+        var vertices = mesh.vertices;
+        var tris = mesh.triangles;
+        int triangleCount = tris.Length / 3;
+        var (min, max) = Box(vertices);
+        var extent = max - min;
+        int major = WidestAxis(extent, -1);
+        int minor = WidestAxis(extent, major);
+        int across = Cells(Axis(extent, major), triangleCount);
+        int along = Cells(Axis(extent, minor), triangleCount);
+        if (across * along == 1) return Single(mesh, min, max);
+
+        // Cell of each triangle by its centroid; cell ids run along the widest axis first.
+        var cellOf = new int[triangleCount];
+        var used = new bool[across * along];
+        for (int t = 0; t < triangleCount; t++)
+        {
+            var centroid = (vertices[tris[t * 3]] + vertices[tris[t * 3 + 1]] + vertices[tris[t * 3 + 2]]) / 3f;
+            int a = Cell(Axis(centroid - min, major), across);
+            int b = Cell(Axis(centroid - min, minor), along);
+            int cell = a * along + b;
+            cellOf[t] = cell;
+            used[cell] = true;
+        }
+
+        // Empty cells get no cluster; the rest are numbered in cell order.
+        var clusterOfCell = new int[used.Length];
+        int clusterCount = 0;
+        for (int c = 0; c < used.Length; c++) clusterOfCell[c] = used[c] ? clusterCount++ : -1;
+
+        var lows = new Vector3[clusterCount];
+        var highs = new Vector3[clusterCount];
+        Array.Fill(lows, new Vector3(float.MaxValue));
+        Array.Fill(highs, new Vector3(float.MinValue));
+        var counts = new int[clusterCount];
+        for (int t = 0; t < triangleCount; t++)
+        {
+            int k = clusterOfCell[cellOf[t]];
+            cellOf[t] = k;
+            for (int corner = 0; corner < 3; corner++)
+            {
+                var v = vertices[tris[t * 3 + corner]];
+                lows[k] = Vector3.Min(lows[k], v);
+                highs[k] = Vector3.Max(highs[k], v);
+            }
+        }
+
+        var clusters = new ClusterBounds[clusterCount];
+        for (int k = 0; k < clusterCount; k++) clusters[k] = ClusterBounds.Of(lows[k], highs[k]);
+
+        // Sized by the sub-meshes, which may leave triangles out or share them.
+        int total = 0;
+        for (int s = 0; s < mesh.subMeshCount; s++) total += mesh.GetSubMeshRange(s).indexCount;
+        var indices = new int[total];
+        var runs = new List<ClusterRun>();
+        int written = 0;
+        for (int s = 0; s < mesh.subMeshCount; s++)
+        {
+            var range = mesh.GetSubMeshRange(s);
+            int first = range.indexStart / 3, end = (range.indexStart + range.indexCount) / 3;
+            Array.Clear(counts);
+            for (int t = first; t < end; t++) counts[cellOf[t]]++;
+            // Where each cluster's triangles of this sub-mesh start in the output.
+            var starts = new int[clusterCount];
+            int at = written;
+            for (int k = 0; k < clusterCount; k++)
+            {
+                starts[k] = at;
+                if (counts[k] > 0) runs.Add(new ClusterRun(k, s, at * 3, counts[k] * 3));
+                at += counts[k];
+            }
+            for (int t = first; t < end; t++)
+            {
+                int slot = starts[cellOf[t]]++;
+                indices[slot * 3] = tris[t * 3];
+                indices[slot * 3 + 1] = tris[t * 3 + 1];
+                indices[slot * 3 + 2] = tris[t * 3 + 2];
+            }
+            written = at;
+        }
+        return new Plan(indices, clusters, [.. runs], ClusterBounds.Of(min, max));
+    }
+
+    private static Plan Single(Mesh mesh, Vector3 min, Vector3 max)
+    {
+        var runs = new ClusterRun[mesh.subMeshCount];
+        for (int s = 0; s < runs.Length; s++)
+        {
+            var range = mesh.GetSubMeshRange(s);
+            runs[s] = new ClusterRun(0, s, range.indexStart, range.indexCount);
+        }
+        var whole = ClusterBounds.Of(min, max);
+        return new Plan(mesh.triangles, [whole], runs, whole);
+    }
+
+    private static int Cells(float extent, int triangleCount)
+    {
+        if (triangleCount < MinTrianglesToSplit) return 1;
+        return Math.Clamp((int)MathF.Ceiling(extent / CellSize), 1, MaxCellsPerAxis);
+    }
+
+    private static int Cell(float offset, int cells) => Math.Clamp((int)(offset / CellSize), 0, cells - 1);
+
+    private static int WidestAxis(Vector3 extent, int except)
+    {
+        int best = -1;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            if (axis == except) continue;
+            if (best < 0 || Axis(extent, axis) > Axis(extent, best)) best = axis;
+        }
+        return best;
+    }
+
+    private static float Axis(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+
+    private static (Vector3 min, Vector3 max) Box(Vector3[] vertices)
+    {
+        if (vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = vertices[0];
+        var max = min;
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return (min, max);
+    }
+}
+
+/// <summary>A cell's bounding sphere in the mesh's own space.</summary>
+internal readonly record struct ClusterBounds(Vector3 Centre, float Radius)
+{
+    public static ClusterBounds Of(Vector3 min, Vector3 max)
+    {
+        var centre = (min + max) * 0.5f;
+        return new ClusterBounds(centre, (max - centre).Length());
+    }
+}
+
+/// <summary>The triangles of one cell and one sub-mesh: a stretch of the regrouped index list.</summary>
+internal readonly record struct ClusterRun(int Cluster, int SubMesh, int IndexStart, int IndexCount);
