@@ -13,8 +13,9 @@ internal readonly record struct GpuPart(int SubMesh, int Cluster, int Chunk, int
 /// </summary>
 internal sealed class GpuMesh
 {
-    public GpuMesh(Mesh source, RlMesh[] chunks, ClusterBounds[] clusters, GpuPart[] parts, ClusterBounds bounds)
+    public GpuMesh(Mesh source, RlMesh[] chunks, ClusterBounds[] clusters, GpuPart[] parts, ClusterBounds bounds, Vector3 cellAxis)
     {
+        CellAxis = cellAxis;
         Source = source;
         Version = source.version;
         Chunks = chunks;
@@ -29,6 +30,9 @@ internal sealed class GpuMesh
     public ClusterBounds[] Clusters { get; }
     public GpuPart[] Parts { get; }
     public ClusterBounds Bounds { get; }
+
+    /// <summary>The mesh-space axis along which cell numbers grow (zero for a mesh of one cell).</summary>
+    public Vector3 CellAxis { get; }
 
     /// <summary>Frame of the last sweep that found a renderer still using it.</summary>
     public int MarkedFrame { get; set; }

@@ -31,7 +31,7 @@ internal sealed class MeshCache : IDisposable
         {
             // A broken mesh is drawn as nothing, once reported; bump its version to retry.
             log.Error($"mesh '{mesh.name}' not drawn: {ex.Message}");
-            gpu = new GpuMesh(mesh, [], [], [], default);
+            gpu = new GpuMesh(mesh, [], [], [], default, Vector3.Zero);
         }
         Uploads++;
         uploaded[mesh] = gpu;

@@ -19,8 +19,11 @@ internal static class MeshClusters
     /// <summary>No more cells than this on an axis, however far a mesh reaches.</summary>
     public const int MaxCellsPerAxis = 32;
 
-    /// <summary>The regrouped index list, each cell's bounds, the runs of one cell and one sub-mesh in order, and the whole mesh's bounds.</summary>
-    public sealed record Plan(int[] Indices, ClusterBounds[] Clusters, ClusterRun[] Runs, ClusterBounds Whole);
+    /// <summary>
+    /// The regrouped index list, each cell's bounds, the runs of one cell and one sub-mesh in
+    /// order, the whole mesh's bounds, and the axis along which cell numbers grow (zero for one cell).
+    /// </summary>
+    public sealed record Plan(int[] Indices, ClusterBounds[] Clusters, ClusterRun[] Runs, ClusterBounds Whole, Vector3 Axis);
 
     public static Plan Make(Mesh mesh)
     {
@@ -31,19 +34,19 @@ internal static class MeshClusters
         var extent = max - min;
         int major = WidestAxis(extent, -1);
         int minor = WidestAxis(extent, major);
-        int across = Cells(Axis(extent, major), triangleCount);
-        int along = Cells(Axis(extent, minor), triangleCount);
-        if (across * along == 1) return Single(mesh, min, max);
+        int majorCells = Cells(Axis(extent, major), triangleCount);
+        int minorCells = Cells(Axis(extent, minor), triangleCount);
+        if (majorCells * minorCells == 1) return Single(mesh, min, max);
 
-        // Cell of each triangle by its centroid; cell ids run along the widest axis first.
+        // Cell of each triangle by its centroid; cells are numbered row by row along the widest axis.
         var cellOf = new int[triangleCount];
-        var used = new bool[across * along];
+        var used = new bool[majorCells * minorCells];
         for (int t = 0; t < triangleCount; t++)
         {
             var centroid = (vertices[tris[t * 3]] + vertices[tris[t * 3 + 1]] + vertices[tris[t * 3 + 2]]) / 3f;
-            int a = Cell(Axis(centroid - min, major), across);
-            int b = Cell(Axis(centroid - min, minor), along);
-            int cell = a * along + b;
+            int a = Cell(Axis(centroid - min, major), majorCells);
+            int b = Cell(Axis(centroid - min, minor), minorCells);
+            int cell = a * minorCells + b;
             cellOf[t] = cell;
             used[cell] = true;
         }
@@ -103,7 +106,7 @@ internal static class MeshClusters
             }
             written = at;
         }
-        return new Plan(indices, clusters, [.. runs], ClusterBounds.Of(min, max));
+        return new Plan(indices, clusters, [.. runs], ClusterBounds.Of(min, max), UnitAxis(majorCells > 1 ? major : minor));
     }
 
     private static Plan Single(Mesh mesh, Vector3 min, Vector3 max)
@@ -115,7 +118,7 @@ internal static class MeshClusters
             runs[s] = new ClusterRun(0, s, range.indexStart, range.indexCount);
         }
         var whole = ClusterBounds.Of(min, max);
-        return new Plan(mesh.triangles, [whole], runs, whole);
+        return new Plan(mesh.triangles, [whole], runs, whole, Vector3.Zero);
     }
 
     private static int Cells(float extent, int triangleCount)
@@ -136,6 +139,8 @@ internal static class MeshClusters
         }
         return best;
     }
+
+    private static Vector3 UnitAxis(int axis) => axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
 
     private static float Axis(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
 

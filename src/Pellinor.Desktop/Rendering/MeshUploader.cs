@@ -40,7 +40,7 @@ internal static unsafe class MeshUploader
             var run = plan.Runs[i];
             parts[i] = new GpuPart(run.SubMesh, run.Cluster, 0, run.IndexStart, run.IndexCount);
         }
-        return new GpuMesh(mesh, [chunk], plan.Clusters, parts, plan.Whole);
+        return new GpuMesh(mesh, [chunk], plan.Clusters, parts, plan.Whole, plan.Axis);
     }
 
     // Walks the planned triangles in order and starts a new chunk whenever the next one would
@@ -96,7 +96,7 @@ internal static unsafe class MeshUploader
                 parts.Add(new GpuPart(run.SubMesh, run.Cluster, chunks.Count, partStart, chunkIndices.Count - partStart));
         }
         Close();
-        return new GpuMesh(mesh, [.. chunks], plan.Clusters, [.. parts], plan.Whole);
+        return new GpuMesh(mesh, [.. chunks], plan.Clusters, [.. parts], plan.Whole, plan.Axis);
     }
 
     private static RlMesh Allocate(int vertexCount, int indexCount)

@@ -4,13 +4,13 @@ namespace Pellinor.Desktop.Rendering;
 /// Hands finished work to a software rasteriser while the frame is still being built. Such a
 /// rasteriser sorts the triangles into screen tiles on the drawing thread and rasterises them
 /// on its own threads only once flushed; left to the end of the frame, the two run one after
-/// the other. Flushed every few thousand triangles they overlap, which took a full ride from
-/// about 10.5 to 7 ms a frame under llvmpipe. With a GPU it does nothing.
+/// the other. Flushed every so many triangles they overlap, which took about 3.5 ms off a
+/// full ride's frame under llvmpipe. With a GPU it does nothing.
 /// </summary>
 internal sealed class RasterPacer
 {
-    /// <summary>Between 2,000 and 5,000 the ride's frame time hardly changes; far fewer or more costs.</summary>
-    public const int TrianglesPerFlush = 4000;
+    /// <summary>From about 600 to 2,000 the ride's frame time hardly changes; at 4,000 and more it grows.</summary>
+    public const int TrianglesPerFlush = 1500;
 
     // Renderer names of the software rasterisers this is for.
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "SwiftShader"];

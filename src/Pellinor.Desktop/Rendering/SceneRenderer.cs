@@ -127,7 +127,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit.Begin(lighting);
         transparent.Clear();
         boundArray = 0;
-        DrawOpaque(reg, host.Log, filter, cameraPosition);
+        DrawOpaque(reg, host.Log, filter, cameraPosition, camTransform.forward);
         if (transparent.Count > 0) DrawTransparent();
         Rlgl.DisableVertexArray();
         lit.End();
@@ -143,7 +143,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         pacer.Flush();
     }
 
-    private void DrawOpaque(SceneRegistry reg, PlatformLog log, RenderFilter filter, Vector3 cameraPosition)
+    private void DrawOpaque(SceneRegistry reg, PlatformLog log, RenderFilter filter, Vector3 cameraPosition, Vector3 viewDirection)
     {
         opaque.Clear();
         var renderers = reg.Renderers;
@@ -183,7 +183,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 mirroredState = item.Mirrored;
             }
             lit.SetObject(item.Model, item.Inverse);
-            DrawVisibleParts(item, opaque.ClustersOf(i));
+            DrawVisibleParts(item, opaque.ClustersOf(i), viewDirection);
         }
         if (mirroredState) Rlgl.SetCullFace(CullFront);
     }
@@ -209,23 +209,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Joins visible parts that follow each other in one chunk's index buffer into one draw.
-    private void DrawVisibleParts(in ObjectDraw item, ReadOnlySpan<bool> clusterVisible)
+    // A split mesh's cells run along its widest axis; when the camera looks down that axis
+    // the other way, each sub-mesh's cells go last to first, so the near ones still come first.
+    private void DrawVisibleParts(in ObjectDraw item, ReadOnlySpan<bool> clusterVisible, Vector3 viewDirection)
     {
-        var parts = item.Gpu.Parts;
-        int subMesh = -1, chunk = -1, start = 0, end = 0;
-        for (int p = 0; p < parts.Length; p++)
+        var gpu = item.Gpu;
+        var parts = gpu.Parts;
+        bool backward = gpu.Clusters.Length > 1
+            && Vector3.Dot(Vector3.TransformNormal(gpu.CellAxis, item.Model), viewDirection) < 0f;
+        int group = 0;
+        while (group < parts.Length)
         {
-            ref readonly var part = ref parts[p];
+            int groupEnd = group + 1;
+            while (groupEnd < parts.Length && parts[groupEnd].SubMesh == parts[group].SubMesh) groupEnd++;
+            DrawSubMeshParts(item, parts.AsSpan(group, groupEnd - group), clusterVisible, backward);
+            group = groupEnd;
+        }
+    }
+
+    private void DrawSubMeshParts(in ObjectDraw item, ReadOnlySpan<GpuPart> parts, ReadOnlySpan<bool> clusterVisible, bool backward)
+    {
+        int chunk = -1, start = 0, end = 0;
+        for (int k = 0; k < parts.Length; k++)
+        {
+            ref readonly var part = ref parts[backward ? parts.Length - 1 - k : k];
             if (!clusterVisible[part.Cluster]) continue;
-            if (part.SubMesh == subMesh && part.Chunk == chunk && part.IndexStart == end)
+            if (part.Chunk == chunk && (backward ? part.IndexStart + part.IndexCount == start : part.IndexStart == end))
             {
-                end += part.IndexCount;
+                if (backward) start = part.IndexStart;
+                else end += part.IndexCount;
                 continue;
             }
-            if (subMesh >= 0) DrawRun(item, subMesh, chunk, start, end - start);
-            (subMesh, chunk, start, end) = (part.SubMesh, part.Chunk, part.IndexStart, part.IndexStart + part.IndexCount);
+            if (chunk >= 0) DrawRun(item, part.SubMesh, chunk, start, end - start);
+            (chunk, start, end) = (part.Chunk, part.IndexStart, part.IndexStart + part.IndexCount);
         }
-        if (subMesh >= 0) DrawRun(item, subMesh, chunk, start, end - start);
+        if (chunk >= 0) DrawRun(item, parts[0].SubMesh, chunk, start, end - start);
     }
 
     private void DrawRun(in ObjectDraw item, int subMesh, int chunk, int start, int count)
