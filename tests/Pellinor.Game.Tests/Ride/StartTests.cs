@@ -53,6 +53,14 @@ public class StartTests
         chaser.SetActive(false);
         ride.chaser = chaser;
 
+        // The intro flies first, with the bike and the traffic held.
+        Assert.True(RideSession.Active(ride.dramascene));
+        Assert.False(PlayerMove._instance!.enabled);
+        Assert.False(GameObject.Find("Scripts")!.GetComponent<TrafficGenrator>()!.enabled);
+        Assert.False(RideSession.Active(ride.infoPanel));
+        s.Run(1f);
+        s.SkipIntro();
+
         Assert.Equal(0f, Time.timeScale);
         Assert.True(RideSession.Active(ride.infoPanel));
         Assert.False(RideSession.Active(ride.gamePlayPanel));
