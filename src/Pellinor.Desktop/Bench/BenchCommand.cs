@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Bench;
 

@@ -1,6 +1,7 @@
 using Pellinor.Game;
+using Pellinor.Game.Menu;
 using Pellinor.Game.Scenes;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 using Pellinor.Desktop.Sim;
 using System.Diagnostics;
 using System.Globalization;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Sim;
 

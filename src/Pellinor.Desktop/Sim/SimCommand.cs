@@ -1,7 +1,8 @@
 using Pellinor.Desktop.Services;
 using Pellinor.Game;
+using Pellinor.Game.Menu;
 using Pellinor.Game.Scenes;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Sim;
 

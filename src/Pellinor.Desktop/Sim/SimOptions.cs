@@ -2,7 +2,7 @@ using Pellinor.Desktop.Services;
 using Pellinor.Game;
 using Pellinor.Game.Models;
 using Pellinor.Game.Scenes;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Sim;
 
