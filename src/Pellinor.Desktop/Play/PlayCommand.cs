@@ -17,21 +17,8 @@ public static class PlayCommand
     // A first frame after loading can report seconds; the game should not leap that far.
     private const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(string[] args)
+    public static int Run(PlayOptions options)
     {
-        var options = PlayOptions.Parse(args, out string? error);
-        if (options is null)
-        {
-            Console.Error.WriteLine($"pellinor: {error}");
-            Console.Error.WriteLine("Try 'pellinor --help'.");
-            return 2;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(PlayOptions.Usage);
-            return 0;
-        }
-
         string profile = options.ProfileFolder ?? PrefsFile.DefaultFolder();
         var host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
         try

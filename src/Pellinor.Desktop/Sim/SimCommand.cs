@@ -12,11 +12,10 @@ namespace Pellinor.Desktop.Sim;
 /// </summary>
 public static class SimCommand
 {
-    public static int Run(string[] args)
+    internal static int Run(SimOptions options)
     {
         try
         {
-            var options = SimOptions.Parse(args);
             var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
             using var profile = SimProfile.Open(options.ProfileFolder);
             return RunWith(options, script, profile.Folder);
