@@ -1,6 +1,5 @@
 using Pellinor.Game;
 using Pellinor.Game.Menu;
-using Pellinor.Game.Scenes;
 using Pellinor.Tooling;
 using Pellinor.Desktop.Sim;
 using System.Diagnostics;

@@ -1,7 +1,6 @@
 using Pellinor.Desktop.Services;
 using Pellinor.Game;
 using Pellinor.Game.Menu;
-using Pellinor.Game.Scenes;
 using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Sim;

@@ -1,5 +1,4 @@
 using Pellinor.Game.Menu;
-using Pellinor.Game.Models;
 
 namespace Pellinor.Game.Scenes;
 
