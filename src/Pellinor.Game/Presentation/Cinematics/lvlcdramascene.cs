@@ -40,10 +40,10 @@ public class lvlcdramascene : MonoBehaviour
         if (level > LastLevelWithScenery || CareerLevels.Get(level) is not { } row) return null;
         return row.Environment switch
         {
-            Models.RoadEnvironment.City => city,
-            Models.RoadEnvironment.GreenHighway => highway,
-            Models.RoadEnvironment.Desert => desert,
-            Models.RoadEnvironment.Snow => snow,
+            RoadEnvironment.City => city,
+            RoadEnvironment.GreenHighway => highway,
+            RoadEnvironment.Desert => desert,
+            RoadEnvironment.Snow => snow,
             _ => null,
         };
     }

@@ -186,9 +186,9 @@ public static partial class GamePlaySceneBuilder
     /// </summary>
     private static List<GameObject?> BuildStageBikes(Transform stage, out GameObject engineSound)
     {
-        var bikes = new List<GameObject?>(BikeModels.BikeCount);
+        var bikes = new List<GameObject?>(BikeCatalogue.Count);
         var lit = GameMaterials.VertexLit();
-        for (int bike = 0; bike < BikeModels.BikeCount; bike++)
+        for (int bike = 0; bike < BikeCatalogue.Count; bike++)
         {
             var meshes = BikeMeshCache.Get(bike, BikeCatalogue.UpgradeLevelOf(bike));
             var copy = SceneKit.MeshObject($"stage bike {bike}", meshes.body, lit, stage, StageBike);

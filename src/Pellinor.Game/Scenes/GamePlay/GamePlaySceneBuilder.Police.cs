@@ -13,7 +13,7 @@ public static partial class GamePlaySceneBuilder
     /// The chaser waits 25 behind the start in the left-hand of its two places; activated 7 s
     /// into the ride it has a long way to make up, and reads "190M Away" at first.
     /// </summary>
-    private static readonly Vector3 ChaserStart = new(-3.12f, TrafficGenrator.TrafficY, RiderStartZ - 25f);
+    private static readonly Vector3 ChaserStart = new(-3.12f, TrafficGenrator.TrafficY, RideOrigin.StartZ - 25f);
 
     /// <summary>Shared by every police car of the scene: the chaser and the cinematic copies.</summary>
     private static readonly Lazy<PoliceCarMeshes> PoliceMeshes = new(PoliceCarModel.Build);

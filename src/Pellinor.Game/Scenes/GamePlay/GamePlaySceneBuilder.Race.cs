@@ -51,7 +51,7 @@ public static partial class GamePlaySceneBuilder
         {
             if (bike == selected || slot == OpponentGrid.Length) continue;
             var (x, ahead) = OpponentGrid[slot];
-            riders.Add(BuildOpponent(parent.transform, slot, bike, new Vector3(x, RoadY, RiderStartZ + ahead), rider.Player, hud.RaceMap.transform));
+            riders.Add(BuildOpponent(parent.transform, slot, bike, new Vector3(x, RoadY, RideOrigin.StartZ + ahead), rider.Player, hud.RaceMap.transform));
             slot++;
         }
         activator.Oponents = riders.ToArray();

@@ -1,3 +1,4 @@
+using Pellinor.Game.Data;
 using Pellinor.Game.Menu;
 using Pellinor.Game.Player;
 using Pellinor.Game.Ride;
@@ -57,7 +58,8 @@ public class policeAi : MonoBehaviour
 
     public void changepolicecarspeed()
     {
-        if (RaceFigures.PoliceSpeed(MainMenu.carSelected) is { } range) policespeed = Random.Range(range.low, range.high);
+        if (BikeCatalogue.Contains(MainMenu.carSelected) && BikeCatalogue.PoliceSpeed(MainMenu.carSelected) is { } range)
+            policespeed = Random.Range(range.Lowest, range.Highest);
     }
 
     public override void Update()

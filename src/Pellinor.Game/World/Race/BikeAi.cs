@@ -1,3 +1,4 @@
+using Pellinor.Game.Data;
 using Pellinor.Game.Menu;
 using Pellinor.Game.Ride;
 
@@ -55,8 +56,8 @@ public class BikeAi : MonoBehaviour
 
     public void changebikespeed()
     {
-        var range = RaceFigures.OpponentSpeed(MainMenu.levelNumber);
-        if (range is { } r) bikespeed = Random.Range(r.low, r.high);
+        if (CareerLevels.Get(MainMenu.levelNumber)?.OpponentSpeed is { } range)
+            bikespeed = Random.Range(range.Lowest, range.Highest);
     }
 
     public override void Update()

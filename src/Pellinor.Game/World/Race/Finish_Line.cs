@@ -1,3 +1,4 @@
+using Pellinor.Game.Data;
 using Pellinor.Game.Menu;
 using Pellinor.Game.Player;
 using Pellinor.Game.Ride;
@@ -86,7 +87,7 @@ public class Finish_Line : MonoBehaviour
         var ride = GameManager._instance;
         if (ride is null) return;
         ride.levelFail();
-        if (MainMenu.isCareerMode && RaceFigures.IsWeakBike(MainMenu.levelNumber, MainMenu.carSelected))
+        if (MainMenu.isCareerMode && CareerLevels.Get(MainMenu.levelNumber) is { } level && level.HintsWeakBike(MainMenu.carSelected))
             Suggestiontext?.SetActive(true);
     }
 }

@@ -6,9 +6,6 @@ namespace Pellinor.Game.World;
 /// <summary>An opponent's marker on the race map: its kilometres ridden, in steps of 10 metres.</summary>
 public class RacingMap : MonoBehaviour
 {
-    /// <summary>The rider's distance counts from the start line at z = -96.</summary>
-    public const float StartZ = -96f;
-
     public Slider? myposition;
     public float distance;
     public float disttopass;
@@ -30,7 +27,7 @@ public class RacingMap : MonoBehaviour
 
     public void updateDistance()
     {
-        distance = transform.position.Z - StartZ;
+        distance = RideOrigin.DistanceAt(transform.position.Z);
         int m = (int)distance;
         km = m / 1000;
         mtr = m % 1000;
