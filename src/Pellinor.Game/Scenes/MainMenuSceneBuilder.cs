@@ -20,7 +20,7 @@ public static class MainMenuSceneBuilder
         settings.sun = light;
 
         // The showroom: a stretch of highway, the bike on it, the camera low and to the side.
-        var road = RoadPieceCache.Get(RoadEnvironment.GreenHighway);
+        var road = ModelCaches.RoadPiece(RoadEnvironment.GreenHighway);
         var piece = SceneKit.Obj("showroom road", null, new Vector3(0f, 0f, 0f));
         var lit = GameMaterials.VertexLit();
         foreach (var mesh in new[] { road.road, road.markings, road.centreDashes, road.ground, road.scenery })
