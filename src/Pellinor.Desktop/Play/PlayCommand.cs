@@ -32,7 +32,16 @@ public static class PlayCommand
         }
 
         string profile = options.ProfileFolder ?? PrefsFile.DefaultFolder();
-        var host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+        EngineHost host;
+        try
+        {
+            host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pellinor: {ex.Message}");
+            return 1;
+        }
         try
         {
             return Play(host, options);
