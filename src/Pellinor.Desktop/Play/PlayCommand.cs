@@ -42,12 +42,15 @@ public static class PlayCommand
             Console.Error.WriteLine($"pellinor: {ex.Message}");
             return 1;
         }
+        // A display that goes away mid-game ends the process from inside the window library.
+        DisplayProbe.OnDisplayLost(host.Shutdown);
         try
         {
             return Play(host, options);
         }
         finally
         {
+            DisplayProbe.OnDisplayLost(null);
             host.Shutdown();
             if (PeakMemory.Megabytes() is { } mb) host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"peak memory {mb:0} MB"));
         }
