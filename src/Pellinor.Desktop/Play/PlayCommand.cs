@@ -19,13 +19,25 @@ public static class PlayCommand
     public static int Run(PlayOptions options)
     {
         string profile = options.ProfileFolder ?? PrefsFile.DefaultFolder();
-        var host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+        EngineHost host;
+        try
+        {
+            host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pellinor: {ex.Message}");
+            return 1;
+        }
+        // A display that goes away mid-game ends the process from inside the window library.
+        DisplayProbe.OnDisplayLost(host.Shutdown);
         try
         {
             return Play(host, options);
         }
         finally
         {
+            DisplayProbe.OnDisplayLost(null);
             host.Shutdown();
             if (PeakMemory.Megabytes() is { } mb) host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"peak memory {mb:0} MB"));
         }

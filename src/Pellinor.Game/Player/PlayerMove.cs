@@ -12,6 +12,8 @@ public partial class PlayerMove : MonoBehaviour
 
     internal static void ResetClassWide() => _instance = null;
 
+    protected override void OnDestroy() => ClassWide.Release(ref _instance, this);
+
     protected override void Awake()
     {
         _instance = this;
