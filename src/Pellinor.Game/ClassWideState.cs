@@ -16,6 +16,7 @@ internal static class ClassWideState
         Track_Genrator.ResetClassWide();
         TrafficGenrator.ResetClassWide();
         Classunlocknext.ResetClassWide();
+        SpinGift.ResetClassWide();
         Presentation.SmoothFollow.ResetClassWide();
         Presentation.FrontCam.ResetClassWide();
         Presentation.MoveCamera.ResetClassWide();

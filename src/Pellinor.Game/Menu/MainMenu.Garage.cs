@@ -6,8 +6,6 @@ namespace Pellinor.Game.Menu;
 /// <summary>The garage: the showroom models, browsing, buying and the video and share unlocks.</summary>
 public partial class MainMenu
 {
-    /// <summary>The garage browses bikes 0 to 6; the others are catalogue entries no flow offers.</summary>
-    public const int GarageBikes = 7;
 
     /// <summary>The camera covers this share of the way to the bike's spot each frame.</summary>
     public const float CameraGlideStep = 0.2f;
@@ -160,7 +158,8 @@ public partial class MainMenu
         Hide(UpgradeDoneBtn);
         isUpgradeCarCheck = true;
         Hide(maxImage);
-        carSelected = (carSelected + step + GarageBikes) % GarageBikes;
+        // The garage browses bikes 0 to 6; the others are catalogue entries no flow offers.
+        carSelected = (carSelected + step + BikeCatalogue.GarageCount) % BikeCatalogue.GarageCount;
         movecam = true;
         ActiveCars();
         CheckVehiclesUnlocking();
@@ -221,7 +220,7 @@ public partial class MainMenu
         {
             // The share itself is the price: pressing is enough.
             Sharing.ShareBike();
-            PrefsStore.SetInt("cash", PrefsStore.GetInt("cash") + buyCarPrice);
+            PrefsStore.AddInt("cash", buyCarPrice);
             BuyCars();
         }
         else if (carSelected >= 3 && carSelected < BikeCatalogue.Count)
@@ -250,7 +249,7 @@ public partial class MainMenu
 
     public void UnlockCarVideoCompleteConditionComplete()
     {
-        PrefsStore.SetInt("cash", PrefsStore.GetInt("cash") + buyCarPrice);
+        PrefsStore.AddInt("cash", buyCarPrice);
         BuyCars();
     }
 }

@@ -10,9 +10,6 @@ public partial class MainMenu
     public const string EnvironmentMissingToast = "Please select an envoirnment.";
     public const string TwoWayLockedToast = "Complete 10 KM Distance to unlock.";
 
-    /// <summary>The free-ride densities, in the order of their buttons and highlights.</summary>
-    public static readonly int[] FreeRideDensities = [20, 30, 40, 50];
-
     // Choosing an environment, in the order of the highlights (green highway, desert, city, snow), logs these.
     private static readonly string?[] EnvironmentEvents = [null, "desert_selected", null, null];
 
@@ -66,7 +63,7 @@ public partial class MainMenu
     private void ChooseDensity(int index)
     {
         ShowOnly(trafficDensityGlowImages, index);
-        freeModeTrafficDensity = FreeRideDensities[index];
+        freeModeTrafficDensity = RideChoices.Densities[index];
     }
 
     private void ChooseOneWay()

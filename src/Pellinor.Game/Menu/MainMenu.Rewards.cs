@@ -15,14 +15,14 @@ public partial class MainMenu
 
     public void RewardedCashAdded()
     {
-        PrefsStore.SetInt("cash", PrefsStore.GetInt("cash") + VideoCash);
+        PrefsStore.AddInt("cash", VideoCash);
         ShowToast.showToastMessage(CashAddedToast);
     }
 
     public void RewardedTicketAdded()
     {
-        int tickets = PrefsStore.GetInt(TicketKey) + 1;
-        PrefsStore.SetInt(TicketKey, tickets);
+        PrefsStore.AddInt(TicketKey, 1);
+        int tickets = PrefsStore.GetInt(TicketKey);
         ShowToast.showToastMessage(TicketAddedToast);
         if (IsAlive(SpinGift._instance)) SpinGift._instance!.ticketNumber = tickets;
         Hide(ticketBundlePanel);
@@ -43,7 +43,7 @@ public partial class MainMenu
             ShowToast.showToastMessage(AlreadyTakenToast);
             return;
         }
-        PrefsStore.SetInt("cash", PrefsStore.GetInt("cash") + SocialCash);
+        PrefsStore.AddInt("cash", SocialCash);
         ShowToast.showToastMessage(SocialCashToast);
         PrefsStore.SetInt(takenKey, 1);
     }

@@ -23,8 +23,5 @@ public class SpinGift : MonoBehaviour
         ticketNumber = PrefsStore.GetInt("ticket");
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
+    protected override void OnDestroy() => ClassWide.Release(ref _instance, this);
 }

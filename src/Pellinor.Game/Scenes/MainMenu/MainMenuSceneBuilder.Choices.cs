@@ -84,9 +84,10 @@ public static partial class MainMenuSceneBuilder
         menu.EnvironmentPurchaseBtn = buys;
 
         // One backing behind the two rows, so their headings read over the showroom.
-        UiKit.Panel("rows backing", root, MenuKit.TopCentre, new Vector2(0f, 384f), new Vector2(760f, 172f)).raycastTarget = false;
-        BuildTrafficRow(menu, root, 400f);
-        BuildDensityRow(menu, root, 480f);
+        // The rows sit below the middle of the window, where the toasts of this panel float.
+        UiKit.Panel("rows backing", root, MenuKit.TopCentre, new Vector2(0f, 452f), new Vector2(760f, 156f)).raycastTarget = false;
+        BuildTrafficRow(menu, root, 464f);
+        BuildDensityRow(menu, root, 536f);
         MenuKit.Send(menu, root, "next_to_store", "NEXT", MenuKit.BottomRight, new Vector2(-MenuKit.Margin, -MenuKit.Margin),
             new Vector2(220f, 72f), MenuKit.Accent, UiKit.LargeText);
         MenuKit.Back(menu, root);
@@ -128,7 +129,7 @@ public static partial class MainMenuSceneBuilder
     {
         var size = new Vector2(100f, 60f);
         const float LabelWidth = 150f, Gap = 16f;
-        int count = MainMenu.FreeRideDensities.Length;
+        int count = RideChoices.Densities.Count;
         float left = -(LabelWidth + count * size.X + count * Gap) / 2f;
         var label = UiKit.Label("density", root, "DENSITY", UiKit.SmallText, TextAnchor.MiddleLeft, MenuKit.TopCentre,
             new Vector2(left + LabelWidth / 2f, top), new Vector2(LabelWidth, size.Y), bold: true, color: UiKit.DimText);
@@ -136,7 +137,7 @@ public static partial class MainMenuSceneBuilder
         var glows = new GameObject?[count];
         for (int i = 0; i < count; i++)
         {
-            string str = MainMenu.FreeRideDensities[i].ToString(CultureInfo.InvariantCulture) + "%";
+            string str = RideChoices.Densities[i].ToString(CultureInfo.InvariantCulture) + "%";
             var at = new Vector2(left + LabelWidth + Gap + size.X / 2f + i * (size.X + Gap), top);
             // Each density is a slot holding its highlight and its button, so hiding the slot hides both.
             var slot = UiKit.Element($"{str} slot", root, MenuKit.TopCentre, at, size);

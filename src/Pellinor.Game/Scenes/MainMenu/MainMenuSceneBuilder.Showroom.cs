@@ -38,7 +38,7 @@ public static partial class MainMenuSceneBuilder
         light.color = new Color(1f, 0.9f, 0.78f);
         settings.sun = light;
 
-        var road = RoadPieceCache.Get(RoadEnvironment.GreenHighway);
+        var road = ModelCaches.RoadPiece(RoadEnvironment.GreenHighway);
         var piece = SceneKit.Obj("showroom road");
         var lit = GameMaterials.VertexLit();
         foreach (var mesh in new[] { road.road, road.markings, road.centreDashes, road.ground, ClearedScenery(road.scenery) })
