@@ -142,8 +142,24 @@ public sealed partial class EngineHost
         }
     }
 
-    /// <summary>Flushes the profile; call when the application quits.</summary>
-    public void Shutdown() => Prefs.Flush();
+    /// <summary>Tells the live components the application quits (once), then flushes the profile.</summary>
+    public void Shutdown()
+    {
+        if (!shutDown)
+        {
+            shutDown = true;
+            Current = this;
+            var live = Objects.All.ToArray();
+            foreach (var go in live)
+            {
+                foreach (var c in go.components.ToArray())
+                    if (c is MonoBehaviour { awoken: true, IsDestroyed: false } mb) Guard(mb, static m => m.RunOnApplicationQuit());
+            }
+        }
+        Prefs.Flush();
+    }
+
+    private bool shutDown;
 
     internal void Guard(MonoBehaviour owner, Action action)
     {
