@@ -1,6 +1,6 @@
 using Pellinor.Game;
-using Pellinor.Game.Scenes;
-using Pellinor.Game.Tooling;
+using Pellinor.Game.Menu;
+using Pellinor.Tooling;
 using Pellinor.Desktop.Sim;
 using System.Diagnostics;
 using System.Globalization;
@@ -16,29 +16,28 @@ public static class PlayCommand
     // A first frame after loading can report seconds; the game should not leap that far.
     private const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(string[] args)
+    public static int Run(PlayOptions options)
     {
-        var options = PlayOptions.Parse(args, out string? error);
-        if (options is null)
-        {
-            Console.Error.WriteLine($"pellinor: {error}");
-            Console.Error.WriteLine("Try 'pellinor --help'.");
-            return 2;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(PlayOptions.Usage);
-            return 0;
-        }
-
         string profile = options.ProfileFolder ?? PrefsFile.DefaultFolder();
-        var host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+        EngineHost host;
+        try
+        {
+            host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pellinor: {ex.Message}");
+            return 1;
+        }
+        // A display that goes away mid-game ends the process from inside the window library.
+        DisplayProbe.OnDisplayLost(host.Shutdown);
         try
         {
             return Play(host, options);
         }
         finally
         {
+            DisplayProbe.OnDisplayLost(null);
             host.Shutdown();
             if (PeakMemory.Megabytes() is { } mb) host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"peak memory {mb:0} MB"));
         }

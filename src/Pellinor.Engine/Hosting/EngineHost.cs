@@ -25,7 +25,7 @@ public sealed partial class EngineHost
         Input = new InputState();
         Mixer = new AudioMixer();
         Services = new ServiceSet(Log);
-        Prefs = new PrefsFile(Options.ProfileFolder, line => Log.Error(line), text => Services.Toast.Show(text));
+        Prefs = new PrefsFile(Options.ProfileFolder, line => Log.Error(line), text => Services.Toast.Show(text), Options.ExclusiveProfile);
         Rng = new System.Random(Options.Seed);
         Screen = new ScreenInfo();
         Ui = new UiSystem(this);
@@ -83,6 +83,7 @@ public sealed partial class EngineHost
     public void Step(float realDelta)
     {
         Current = this;
+        Log.EndStartup();
         Clock.Advance(realDelta);
         FrameStarting?.Invoke();
 
@@ -142,7 +143,7 @@ public sealed partial class EngineHost
         }
     }
 
-    /// <summary>Tells the live components the application quits (once), then flushes the profile.</summary>
+    /// <summary>Tells the live components the application quits (once), then saves the profile and lets its folder go.</summary>
     public void Shutdown()
     {
         if (!shutDown)
@@ -156,7 +157,7 @@ public sealed partial class EngineHost
                     if (c is MonoBehaviour { awoken: true, IsDestroyed: false } mb) Guard(mb, static m => m.RunOnApplicationQuit());
             }
         }
-        Prefs.Flush();
+        Prefs.Close();
     }
 
     private bool shutDown;
@@ -194,6 +195,9 @@ public sealed class EngineOptions
     public string? ProfileFolder { get; init; }
 
     public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Lock the profile folder against a second game while this host runs (the window and the sim do; tests do not).</summary>
+    public bool ExclusiveProfile { get; init; }
 
     /// <summary>Tests want a failing component to fail the test, not a log line.</summary>
     public bool RethrowComponentErrors { get; init; }

@@ -15,4 +15,6 @@ public partial class Classunlocknext : MonoBehaviour
         instance = null;
         isunlocknext = false;
     }
+
+    protected override void OnDestroy() => ClassWide.Release(ref instance, this);
 }

@@ -12,10 +12,12 @@ public partial class PlayerMove : MonoBehaviour
 
     internal static void ResetClassWide() => _instance = null;
 
+    protected override void OnDestroy() => ClassWide.Release(ref _instance, this);
+
     protected override void Awake()
     {
         _instance = this;
-        currentSpeed = 3f;
+        currentSpeed = RideOrigin.StartSpeed;
         boostEffectImage = GameObject.Find("Nitro");
         boostEffectImage?.SetActive(false);
         if (MainMenu.isCareerMode) ShowCareerProgress();

@@ -50,6 +50,8 @@ public partial class PlayerWheelRotation : MonoBehaviour
 
     internal static void ResetClassWide() => _instance = null;
 
+    protected override void OnDestroy() => ClassWide.Release(ref _instance, this);
+
     /// <summary>The bike controller on this object or above it; contacts may come before the first frame.</summary>
     private PlayerMove Bike => bike ??= GetComponentInParent<PlayerMove>()
         ?? throw new InvalidOperationException("PlayerWheelRotation needs a PlayerMove on its object or a parent.");

@@ -12,11 +12,11 @@ internal static class MenuModels
 
     public static void Prepare()
     {
-        RoadPieceCache.Get(RoadEnvironment.GreenHighway);
+        ModelCaches.RoadPiece(RoadEnvironment.GreenHighway);
         for (int bike = 0; bike < BikeCatalogue.Count; bike++)
         {
-            for (int level = 0; level < UpgradeLevels; level++) BikeDisplay.MeshesFor(bike, level);
-            BikeDisplay.RiderFor(bike);
+            for (int level = 0; level < UpgradeLevels; level++) ModelCaches.Bike(bike, level);
+            ModelCaches.Rider(bike);
         }
         _ = SoundLibrary.UiClick;
         _ = SoundLibrary.WheelTick;

@@ -49,6 +49,8 @@ public partial class TrafficGenrator : MonoBehaviour
 
     internal static void ResetClassWide() => _instance = null;
 
+    protected override void OnDestroy() => ClassWide.Release(ref _instance, this);
+
     protected override void Awake()
     {
         _instance = this;

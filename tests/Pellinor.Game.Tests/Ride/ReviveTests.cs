@@ -14,7 +14,7 @@ public class ReviveTests
         var r = ReviveFixture.Start(new RideChoice(RideMode.Free), () =>
         {
             var host = EngineHost.Current;
-            host.Services.Adverts = new LocalAdvertNetwork(host, ads, playerCloses: false, seed: 1);
+            host.Services.Adverts = new LocalAdvertNetwork(host, ads, playerCloses: false, seed: 1, GameAdvertNetwork.Options);
             profile?.Invoke();
         });
         // Loading takes a moment; the fixture's start has given it time.
@@ -127,8 +127,8 @@ public class ReviveTests
         Assert.Equal(AdsManagerN.ReviveReward, AdsManagerN._instance!.rewardId);
         Assert.NotNull(Network.OnScreen);
         // The reward arrives at the start of a frame; the ride's step in that frame applies it.
-        float took = r.Session.Fixture.StepUntil(() => !r.Ride.isRevivalTime, LocalAdvertNetwork.RewardedSeconds + 0.5f);
-        Assert.True(took >= LocalAdvertNetwork.RewardedSeconds - 0.05f, $"revived after {took} s, before the video ended");
+        float took = r.Session.Fixture.StepUntil(() => !r.Ride.isRevivalTime, GameAdvertNetwork.Options.RewardedSeconds + 0.5f);
+        Assert.True(took >= GameAdvertNetwork.Options.RewardedSeconds - 0.05f, $"revived after {took} s, before the video ended");
         Assert.False(GameManager.isRewardedVideoComplete);
         AssertRevived(r, hit);
         r.Run(5f);
