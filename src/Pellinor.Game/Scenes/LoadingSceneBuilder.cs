@@ -44,6 +44,7 @@ public static class LoadingSceneBuilder
         const float barBottom = -110f;
         var bar = UiKit.Bar("loading bar", root, bottom, new Vector2(0, barBottom), BarSize, UiKit.AccentColor);
         bar.fillAmount = 0f;
+        bar.transform.parent!.GetComponent<Image>()!.color = new Color(0.2f, 0.24f, 0.32f, 0.9f);
         float above = barBottom - BarSize.Y - 6f;
         var percent = UiKit.Label("loading percent", root, "0%", UiKit.MediumText, TextAnchor.LowerRight, bottom,
             new Vector2(BarSize.X / 2 - 80, above), new Vector2(160, 44), bold: true);

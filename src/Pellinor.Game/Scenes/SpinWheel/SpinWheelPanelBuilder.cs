@@ -31,7 +31,7 @@ public static class SpinWheelPanelBuilder
         var panel = UiKit.Fill("wheelGiftPanel", canvas);
         panel.SetActive(false);
         var root = panel.transform;
-        UiKit.Fill("wheel backdrop", root).AddComponent<Image>().color = new Color(0.03f, 0.04f, 0.08f, 0.72f);
+        UiKit.Fill("wheel backdrop", root).AddComponent<Image>().color = new Color(0.03f, 0.04f, 0.08f, 0.86f);
         UiKit.Label("wheel title", root, "GIFT WHEEL", UiKit.LargeText, TextAnchor.UpperLeft, Vector2.Zero,
             new Vector2(UiKit.Margin + 8, UiKit.Margin), new Vector2(500, 60), bold: true, color: UiKit.AccentColor);
 
@@ -128,7 +128,8 @@ public static class SpinWheelPanelBuilder
         // The dimmed backdrop also keeps clicks off the wheel and its buttons.
         panel.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
 
-        var card = UiKit.Panel("reward card", panel.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580, 460)).transform;
+        var card = UiKit.Panel("reward card", panel.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580, 460),
+            new Color(0.09f, 0.11f, 0.16f, 1f)).transform;
         var top = new Vector2(0.5f, 0f);
         UiKit.Label("reward title", card, "YOUR GIFT", UiKit.MediumText, TextAnchor.MiddleCenter, top, new Vector2(0, 22),
             new Vector2(540, 40), bold: true, color: UiKit.AccentColor);
