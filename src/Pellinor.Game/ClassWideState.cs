@@ -16,7 +16,6 @@ internal static class ClassWideState
         Track_Genrator.ResetClassWide();
         TrafficGenrator.ResetClassWide();
         Classunlocknext.ResetClassWide();
-        SpinGift.ResetClassWide();
         Presentation.SmoothFollow.ResetClassWide();
         Presentation.FrontCam.ResetClassWide();
         Presentation.MoveCamera.ResetClassWide();
@@ -25,5 +24,6 @@ internal static class ClassWideState
         Presentation.RiderAnimator.ResetClassWide();
         Services.AdsManagerN.ResetClassWide();
         Services.ShowToast.ResetClassWide();
+        Services.SpinGift.ResetClassWide();
     }
 }

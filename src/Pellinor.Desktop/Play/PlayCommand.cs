@@ -46,6 +46,7 @@ public static class PlayCommand
     private static int Play(EngineHost host, PlayOptions options)
     {
         DesktopServices.Install(host);
+        if (options.Developer) Pellinor.Game.Services.DeveloperMode.TurnOn(host);
         AdvertServices.KeepAnalytics(host, host.Options.ProfileFolder);
         var adverts = new AdvertOverlay(AdvertServices.Install(host, options.Ads, options.Offline, playerCloses: true));
         var settings = new WindowSettings

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pellinor.Desktop.CommandLine;
 using Pellinor.Desktop.Services;
+using Pellinor.Game;
 using Pellinor.Tooling;
 using static Pellinor.Desktop.CommandLine.OptionKinds;
 
@@ -15,7 +16,7 @@ public sealed class PlayOptions
     public bool Mute { get; set; }
     public string? ProfileFolder { get; set; }
     public int Seed { get; set; } = Environment.TickCount;
-    public string Scene { get; set; } = "MainMenu";
+    public string Scene { get; set; } = GameBoot.LoadingScene;
     public string? ScreenshotPath { get; set; }
     public double? QuitAfterSeconds { get; set; }
     public int MaxFps { get; set; } = 60;
@@ -23,6 +24,7 @@ public sealed class PlayOptions
     public bool Msaa { get; set; }
     public AdvertNetworkMode Ads { get; set; } = AdvertNetworkMode.Normal;
     public bool Offline { get; set; }
+    public bool Developer { get; set; }
 
     /// <summary>Every option of `pellinor` and `pellinor play`; a new option is one more line here.</summary>
     internal static OptionTable<PlayOptions> Table() => new OptionTable<PlayOptions>()
@@ -33,13 +35,14 @@ public sealed class PlayOptions
         .Add(Flag("--msaa", "smooth edges with 4x multisampling (costly without a GPU)"), (o, _) => o.Msaa = true)
         .Add(Text("--profile", "DIR", "profile folder (default: the player's data folder)", NotBlank("a folder")), (o, v) => o.ProfileFolder = v)
         .Add(Int("--seed", "N", int.MinValue, int.MaxValue, "random seed (default: from the clock)"), (o, v) => o.Seed = v)
-        .Add(Text("--scene", "NAME", "scene to start in: Loading, MainMenu (default) or GamePlay", NotBlank("a scene name")), (o, v) => o.Scene = v)
+        .Add(Text("--scene", "NAME", "scene to start in: Loading (default), MainMenu or GamePlay", NotBlank("a scene name")), (o, v) => o.Scene = v)
         .Add(Text("--screenshot", "PATH", "save a PNG of the frame at --quit-after, then quit", PngPath), (o, v) => o.ScreenshotPath = v)
         .Add(Number("--quit-after", "SECONDS", 0, double.MaxValue, "quit after this many seconds"), (o, v) => o.QuitAfterSeconds = v)
         .Add(Text("--script", "FILE", "timed input events, as for `pellinor sim`", NotBlank("a JSON file of timed input events")), (o, v) => o.ScriptPath = v)
         .Add(Int("--max-fps", "N", 0, 1000, "frame cap (default 60; 0 = uncapped, vsync off)"), (o, v) => o.MaxFps = v)
         .Add(Choice("--ads", AdvertServices.Modes, "advert network: normal (default), fail, slow or off"), (o, v) => o.Ads = v)
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
+        .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
         .Check(o =>
         {
             if (o.ScreenshotPath is not null && o.QuitAfterSeconds is null)

@@ -62,6 +62,8 @@ internal sealed class SimOptions
 
     public bool Bot { get; private set; }
 
+    public bool Developer { get; private set; }
+
     /// <summary>The ride option given last, for the message when there is no ride to set up.</summary>
     private string? rideOption;
 
@@ -87,6 +89,7 @@ internal sealed class SimOptions
         .Add(Int("--seed", "N", int.MinValue, int.MaxValue, "random seed (default 0)"), (o, v) => o.Seed = v)
         .Add(Choice("--ads", AdvertServices.Modes, "advert network: normal (default), fail, slow or off"), (o, v) => o.Ads = v)
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
+        .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
         .Add(Flag("--bot", "a simple rider plays: throttle, boost, steering round traffic, start panels"), (o, _) => o.Bot = true)
         .Check(o =>
         {

@@ -143,8 +143,24 @@ public sealed partial class EngineHost
         }
     }
 
-    /// <summary>Saves the profile and lets its folder go; call when the application quits.</summary>
-    public void Shutdown() => Prefs.Close();
+    /// <summary>Tells the live components the application quits (once), then saves the profile and lets its folder go.</summary>
+    public void Shutdown()
+    {
+        if (!shutDown)
+        {
+            shutDown = true;
+            Current = this;
+            var live = Objects.All.ToArray();
+            foreach (var go in live)
+            {
+                foreach (var c in go.components.ToArray())
+                    if (c is MonoBehaviour { awoken: true, IsDestroyed: false } mb) Guard(mb, static m => m.RunOnApplicationQuit());
+            }
+        }
+        Prefs.Close();
+    }
+
+    private bool shutDown;
 
     internal void Guard(MonoBehaviour owner, Action action)
     {

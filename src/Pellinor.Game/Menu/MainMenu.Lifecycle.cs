@@ -135,13 +135,6 @@ public partial class MainMenu
         if (!PrefsStore.HasKey(key)) PrefsStore.SetInt(key, value);
     }
 
-    /// <summary>The analytics dependency check; only a failure is worth a line.</summary>
-    public void InitializeAnalytics() =>
-        EngineHost.Current.Services.Analytics.CheckAndFixDependencies(available =>
-        {
-            if (!available) Debug.LogError("Could not resolve all analytics dependencies: unavailable");
-        });
-
     private static AdsManagerN? Adverts => IsAlive(AdsManagerN._instance) ? AdsManagerN._instance : null;
 
     private static void LogEvent(string name) => EngineHost.Current.Services.Analytics.LogEvent(name);

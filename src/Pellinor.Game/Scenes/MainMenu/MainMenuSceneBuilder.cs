@@ -27,8 +27,10 @@ public static partial class MainMenuSceneBuilder
         menu.environmentPanel = BuildEnvironmentPanel(canvas, menu);
         menu.levelsPanel = BuildLevelsPanel(canvas, menu);
         menu.storePanel = BuildStorePanel(canvas, menu);
-        menu.wheelGiftPanel = WheelPanelBuilder.Build(canvas, menu);
+        var wheel = WheelPanelBuilder.Build(canvas, menu);
+        menu.wheelGiftPanel = wheel.wheelGiftPanel;
         BuildOverlays(canvas, menu);
+        wheel.ticketBundlePanel = menu.ticketBundlePanel;
         BuildWallet(menu);
         BuildLoading(menu);
 
