@@ -24,5 +24,6 @@ internal static class ClassWideState
         Presentation.RiderAnimator.ResetClassWide();
         Services.AdsManagerN.ResetClassWide();
         Services.ShowToast.ResetClassWide();
+        Ride.RideStats.ResetClassWide();
     }
 }
