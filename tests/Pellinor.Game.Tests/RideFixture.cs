@@ -3,6 +3,7 @@ using Pellinor.Engine;
 using Pellinor.Game;
 using Pellinor.Game.Player;
 using Pellinor.Game.Ride;
+using Pellinor.Game.Menu;
 using Pellinor.Game.Scenes;
 
 namespace Pellinor.Game.Tests;

@@ -1,6 +1,6 @@
 using Pellinor.Game;
-using Pellinor.Game.Scenes;
-using Pellinor.Game.Tooling;
+using Pellinor.Game.Menu;
+using Pellinor.Tooling;
 using Pellinor.Desktop.Sim;
 using System.Diagnostics;
 using System.Globalization;
@@ -16,21 +16,8 @@ public static class PlayCommand
     // A first frame after loading can report seconds; the game should not leap that far.
     private const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(string[] args)
+    public static int Run(PlayOptions options)
     {
-        var options = PlayOptions.Parse(args, out string? error);
-        if (options is null)
-        {
-            Console.Error.WriteLine($"pellinor: {error}");
-            Console.Error.WriteLine("Try 'pellinor --help'.");
-            return 2;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(PlayOptions.Usage);
-            return 0;
-        }
-
         string profile = options.ProfileFolder ?? PrefsFile.DefaultFolder();
         var host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
         try

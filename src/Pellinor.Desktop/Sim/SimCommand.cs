@@ -1,7 +1,7 @@
 using Pellinor.Desktop.Services;
 using Pellinor.Game;
-using Pellinor.Game.Scenes;
-using Pellinor.Game.Tooling;
+using Pellinor.Game.Menu;
+using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Sim;
 
@@ -11,11 +11,10 @@ namespace Pellinor.Desktop.Sim;
 /// </summary>
 public static class SimCommand
 {
-    public static int Run(string[] args)
+    internal static int Run(SimOptions options)
     {
         try
         {
-            var options = SimOptions.Parse(args);
             var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
             using var profile = SimProfile.Open(options.ProfileFolder);
             return RunWith(options, script, profile.Folder);

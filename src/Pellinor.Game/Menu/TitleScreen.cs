@@ -1,6 +1,3 @@
-using Pellinor.Game.Models;
-using Pellinor.Game.Scenes;
-
 namespace Pellinor.Game.Menu;
 
 /// <summary>
@@ -22,6 +19,9 @@ public sealed class TitleScreen : MonoBehaviour
     public Text? levelLabel;
     public Transform? showroomBike;
 
+    /// <summary>Colours of a chosen and an unchosen button, set by the scene.</summary>
+    public Color selectedColor, buttonColor;
+
     internal const int ModeGroup = 0, EnvironmentGroup = 1, TrafficGroup = 2, DensityGroup = 3;
 
     internal void AddChoice(Image image, int group, int value) => choices.Add((image, group, value));
@@ -30,8 +30,8 @@ public sealed class TitleScreen : MonoBehaviour
     {
         // The traffic direction chosen for the last ride is still selected.
         twoWay = MainMenu.isTwoWayTraffic;
-        level = Math.Clamp(MainMenu.levelNumber, 1, 15);
-        bike = Math.Clamp(MainMenu.carSelected, 0, 11);
+        level = Math.Clamp(MainMenu.levelNumber, 1, CareerLevels.Count);
+        bike = Math.Clamp(MainMenu.carSelected, 0, BikeCatalogue.Count - 1);
         Refresh();
     }
 
@@ -53,13 +53,13 @@ public sealed class TitleScreen : MonoBehaviour
         Refresh();
     }
 
-    public void NextBike() { bike = (bike + 1) % 12; Refresh(); }
+    public void NextBike() { bike = (bike + 1) % BikeCatalogue.Count; Refresh(); }
 
-    public void PreviousBike() { bike = (bike + 11) % 12; Refresh(); }
+    public void PreviousBike() { bike = (bike + BikeCatalogue.Count - 1) % BikeCatalogue.Count; Refresh(); }
 
-    public void NextLevel() { level = level % 15 + 1; Refresh(); }
+    public void NextLevel() { level = CareerLevels.Next(level); Refresh(); }
 
-    public void PreviousLevel() { level = (level + 13) % 15 + 1; Refresh(); }
+    public void PreviousLevel() { level = CareerLevels.Previous(level); Refresh(); }
 
     public void Play()
     {
@@ -80,7 +80,7 @@ public sealed class TitleScreen : MonoBehaviour
                 TrafficGroup => (twoWay ? 1 : 0) == value,
                 _ => density == value,
             };
-            image.color = selected ? UiKit.SelectedColor : UiKit.ButtonColor;
+            image.color = selected ? selectedColor : buttonColor;
         }
         if (bikeLabel is not null) bikeLabel.text = $"BIKE {bike + 1}";
         if (levelLabel is not null) levelLabel.text = mode == RideMode.Career ? $"LEVEL {level}" : "—";

@@ -15,7 +15,7 @@ public partial class PlayerMove : MonoBehaviour
     protected override void Awake()
     {
         _instance = this;
-        currentSpeed = 3f;
+        currentSpeed = RideOrigin.StartSpeed;
         boostEffectImage = GameObject.Find("Nitro");
         boostEffectImage?.SetActive(false);
         if (MainMenu.isCareerMode) ShowCareerProgress();

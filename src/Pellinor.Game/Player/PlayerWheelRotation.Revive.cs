@@ -3,7 +3,7 @@ namespace Pellinor.Game.Player;
 /// <summary>The handler's part in the revive and the fail after an opponent contact.</summary>
 public partial class PlayerWheelRotation
 {
-    /// <summary>The bike is revived where it stands: the vehicle it hit is gone, the speed back to 3, the body upright.</summary>
+    /// <summary>The bike is revived where it stands: the vehicle it hit is gone, the speed back to the start speed, the body upright.</summary>
     public void RevivPlayer()
     {
         if (tempTrafficCar is not null)
@@ -13,7 +13,7 @@ public partial class PlayerWheelRotation
             tempTrafficCar = null;
         }
         var move = Bike;
-        move.currentSpeed = 3f;
+        move.currentSpeed = RideOrigin.StartSpeed;
         if (move.player is not null) move.player.localRotation = Quaternion.Identity;
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pellinor.Game.Data;
 using Pellinor.Game.Menu;
 using Pellinor.Game.Player;
 

@@ -1,4 +1,3 @@
-using Pellinor.Game.Data;
 using Pellinor.Game.Menu;
 using Pellinor.Game.Player;
 using Pellinor.Game.Services;

@@ -1,5 +1,4 @@
 using Pellinor.Game.Menu;
-using Pellinor.Game.Models;
 
 namespace Pellinor.Game.Scenes;
 
@@ -28,7 +27,7 @@ public static class MainMenuSceneBuilder
             SceneKit.MeshObject(mesh.name, mesh, lit, piece.transform);
 
         var stand = SceneKit.Obj("showroom bike", null, new Vector3(-2.15f, GamePlaySceneBuilder.RoadY, 0f));
-        for (int i = 0; i < 12; i++) BikeDisplay.Create($"bike {i}", i, 0, stand.transform).SetActive(i == 0);
+        for (int i = 0; i < BikeCatalogue.Count; i++) BikeDisplay.Create($"bike {i}", i, 0, stand.transform).SetActive(i == 0);
 
         var camera = SceneKit.Obj("Main Camera").With<Camera>(c => c.fieldOfView = 40f);
         camera.tag = "MainCamera";
@@ -39,6 +38,8 @@ public static class MainMenuSceneBuilder
         AdvertServiceObject.Build();
         var title = SceneKit.Obj("TitleScreen").With<TitleScreen>();
         title.showroomBike = stand.transform;
+        title.selectedColor = UiKit.SelectedColor;
+        title.buttonColor = UiKit.ButtonColor;
         BuildPanel(title);
     }
 
@@ -56,7 +57,8 @@ public static class MainMenuSceneBuilder
         Row(title, panel, "MODE", TitleScreen.ModeGroup, ref y, ("FREE", 0), ("ENDLESS", 1), ("TIME TRIAL", 2), ("CAREER", 3));
         Row(title, panel, "ROAD", TitleScreen.EnvironmentGroup, ref y, ("HIGHWAY", 0), ("DESERT", 1), ("CITY", 2), ("SNOW", 3));
         Row(title, panel, "TRAFFIC", TitleScreen.TrafficGroup, ref y, ("ONE WAY", 0), ("TWO WAY", 1));
-        Row(title, panel, "DENSITY", TitleScreen.DensityGroup, ref y, ("20%", 20), ("30%", 30), ("40%", 40), ("50%", 50));
+        Row(title, panel, "DENSITY", TitleScreen.DensityGroup, ref y,
+            RideChoices.Densities.Select(density => ($"{density}%", density)).ToArray());
 
         Stepper(panel, "LEVEL", ref y, title.PreviousLevel, title.NextLevel, out title.levelLabel);
         Stepper(panel, "BIKE", ref y, title.PreviousBike, title.NextBike, out title.bikeLabel);

@@ -129,11 +129,11 @@ public partial class Track_Genrator : MonoBehaviour
     }
 
     /// <summary>The music of an environment, for the builder.</summary>
-    internal static AudioClip MusicFor(Models.RoadEnvironment environment) => environment switch
+    internal static AudioClip MusicFor(RoadEnvironment environment) => environment switch
     {
-        Models.RoadEnvironment.City => SoundLibrary.CityMusic,
-        Models.RoadEnvironment.Desert => SoundLibrary.DesertMusic,
-        Models.RoadEnvironment.Snow => SoundLibrary.SnowMusic,
+        RoadEnvironment.City => SoundLibrary.CityMusic,
+        RoadEnvironment.Desert => SoundLibrary.DesertMusic,
+        RoadEnvironment.Snow => SoundLibrary.SnowMusic,
         _ => SoundLibrary.HighwayMusic,
     };
 }

@@ -12,7 +12,7 @@ public static partial class GamePlaySceneBuilder
     /// The first piece starts 20 behind the rider so the road under and behind the bike is
     /// there from the first frame; the second lies directly after it.
     /// </summary>
-    public const float FirstPieceCentreZ = RiderStartZ - 20f + RoadPieceLength / 2f;
+    public const float FirstPieceCentreZ = RideOrigin.StartZ - 20f + RoadPieceLength / 2f;
 
     /// <summary>
     /// Each piece's reset volume sits 30 into the piece: leaving it means the piece behind has

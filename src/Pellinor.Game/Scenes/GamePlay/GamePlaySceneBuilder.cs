@@ -6,9 +6,6 @@ namespace Pellinor.Game.Scenes;
 /// </summary>
 public static partial class GamePlaySceneBuilder
 {
-    /// <summary>Where the rider starts; its distance is its z + 96.</summary>
-    public const float RiderStartZ = -96f;
-
     /// <summary>Road surface height; traffic drives at 2.225.</summary>
     public const float RoadY = 2.2f;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>
 /// One <c>KEY=VALUE</c> for the profile; the value's form gives its type: <c>5000</c> an int,

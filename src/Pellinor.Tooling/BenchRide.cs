@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
-using Pellinor.Game.Models;
-using Pellinor.Game.Scenes;
+using Pellinor.Game;
+using Pellinor.Game.Menu;
 
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>
 /// The ride both benchmarks measure: a free ride on the green highway at the densest traffic,

@@ -1,4 +1,4 @@
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>
 /// Resolves watch paths: <c>prefs:KEY</c>, <c>active:OBJECT</c>, <c>count:TAG</c>,

@@ -1,7 +1,6 @@
 using Pellinor.Game.Menu;
-using Pellinor.Game.Player;
 
-namespace Pellinor.Game.Data;
+namespace Pellinor.Game.Player;
 
 /// <summary>Turns the chosen bike and its upgrade level into the ride's active model and top speed.</summary>
 public class ActiveGamePlayCars : MonoBehaviour

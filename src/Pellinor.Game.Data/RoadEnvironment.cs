@@ -1,4 +1,4 @@
-namespace Pellinor.Game.Models;
+namespace Pellinor.Game.Data;
 
 /// <summary>The four road environments a ride can be set in.</summary>
 public enum RoadEnvironment

@@ -1,4 +1,4 @@
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>One timed event of a sim script; <see cref="Time"/> is seconds of the simulated real clock.</summary>
 public abstract record ScriptEvent(double Time);

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>
 /// Finds fields, properties and methods by name for the tools: an exact-case match beats a

@@ -1,6 +1,7 @@
 using System.Reflection;
+using Pellinor.Game;
 
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>Types of a few assemblies by simple name, case-insensitively; earlier assemblies win.</summary>
 public sealed class TypeDirectory
@@ -31,9 +32,9 @@ public sealed class TypeDirectory
         }
     }
 
-    /// <summary>The game's and the engine's types, the game's first.</summary>
+    /// <summary>The game's, its tables' and the engine's types, in that order.</summary>
     public static TypeDirectory ForGame() =>
-        new([typeof(GameBoot).Assembly, typeof(EngineHost).Assembly]);
+        new([typeof(GameBoot).Assembly, typeof(BikeCatalogue).Assembly, typeof(EngineHost).Assembly]);
 
     /// <summary>The type with this simple name, or null; a name two types share in one assembly is an error.</summary>
     public Type? Find(string simpleName)

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>Writes a watched value as JSON: numbers, bools, strings, vectors as objects, null.</summary>
 public static class JsonValues

@@ -1,4 +1,4 @@
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>A command line, script or path the tools cannot use; the message says what and why.</summary>
 public sealed class ToolInputException : Exception

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>A resolved scripted call: a method, the object it is called on and its argument.</summary>
 public sealed class ScriptCall

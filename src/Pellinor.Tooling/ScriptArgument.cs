@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>The one argument a scripted call passes: a text or a number.</summary>
 public sealed class ScriptArgument

@@ -2,7 +2,7 @@ using Pellinor.Game.Player;
 using Pellinor.Game.Ride;
 using Pellinor.Game.World;
 
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>
 /// A simple rider for long rides (soak tests, the benchmark, a self-playing demo): holds the

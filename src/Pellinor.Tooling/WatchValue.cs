@@ -1,4 +1,4 @@
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>One watched value: the path as given and its compiled reader.</summary>
 public sealed class WatchValue(string path, Func<object?> read)

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Pellinor.Game.Tooling;
+namespace Pellinor.Tooling;
 
 /// <summary>
 /// Turns the tools' dotted paths into compiled readers and calls. A path starts with a type:

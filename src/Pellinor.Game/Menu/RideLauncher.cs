@@ -1,7 +1,5 @@
-using Pellinor.Game.Menu;
-using Pellinor.Game.Models;
 
-namespace Pellinor.Game.Scenes;
+namespace Pellinor.Game.Menu;
 
 /// <summary>Sets the ride selections the way the menu does before it loads a ride.</summary>
 public static class RideLauncher
