@@ -1,5 +1,3 @@
-using Pellinor.Game.Models;
-using Pellinor.Game.Scenes;
 
 namespace Pellinor.Game.Records;
 

@@ -1,5 +1,4 @@
 using Pellinor.Game.Records;
-using Pellinor.Game.Scenes;
 
 namespace Pellinor.Game.Replays;
 

@@ -1,7 +1,6 @@
 using Pellinor.Game.Menu;
 using Pellinor.Game.Player;
 using Pellinor.Game.Ride;
-using Pellinor.Game.Scenes;
 
 namespace Pellinor.Game.Replays;
 

@@ -2,7 +2,6 @@ using Pellinor.Game.Menu;
 using Pellinor.Game.Player;
 using Pellinor.Game.Records;
 using Pellinor.Game.Ride;
-using Pellinor.Game.Scenes;
 
 namespace Pellinor.Game.Replays;
 
@@ -96,10 +95,10 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>The choices as the menu left them for this ride.</summary>
     public static RideChoice CurrentChoice() => new(
         RideStats.CurrentMode(),
-        MainMenu.isDesert ? Models.RoadEnvironment.Desert
-        : MainMenu.isCity ? Models.RoadEnvironment.City
-        : MainMenu.isSnow ? Models.RoadEnvironment.Snow
-        : Models.RoadEnvironment.GreenHighway,
+        MainMenu.isDesert ? RoadEnvironment.Desert
+        : MainMenu.isCity ? RoadEnvironment.City
+        : MainMenu.isSnow ? RoadEnvironment.Snow
+        : RoadEnvironment.GreenHighway,
         MainMenu.isTwoWayTraffic,
         MainMenu._instance?.freeModeTrafficDensity ?? 0,
         MainMenu.carSelected,

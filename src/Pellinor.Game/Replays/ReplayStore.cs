@@ -1,7 +1,5 @@
 using System.IO.Compression;
-using Pellinor.Game.Models;
 using Pellinor.Game.Records;
-using Pellinor.Game.Scenes;
 
 namespace Pellinor.Game.Replays;
 

@@ -1,8 +1,6 @@
 using Pellinor.Game.Menu;
-using Pellinor.Game.Models;
 using Pellinor.Game.Player;
 using Pellinor.Game.Records;
-using Pellinor.Game.Scenes;
 using Pellinor.Game.World;
 
 namespace Pellinor.Game.Ride;

@@ -1,10 +1,11 @@
 using Pellinor.Engine;
+using Pellinor.Game.Menu;
 using Pellinor.Game.Player;
 using Pellinor.Game.Records;
 using Pellinor.Game.Replays;
 using Pellinor.Game.Ride;
 using Pellinor.Game.Scenes;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Game.Tests.Replays;
 
