@@ -25,5 +25,6 @@ internal static class ClassWideState
         Services.AdsManagerN.ResetClassWide();
         Services.ShowToast.ResetClassWide();
         Ride.RideStats.ResetClassWide();
+        Options.KeyCapture.ResetClassWide();
     }
 }

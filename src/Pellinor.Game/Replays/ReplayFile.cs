@@ -1,3 +1,4 @@
+using Pellinor.Game.Options;
 using Pellinor.Game.Records;
 
 namespace Pellinor.Game.Replays;
@@ -16,6 +17,11 @@ public sealed class ReplayFile
     public required int Seed { get; init; }
     public required RideChoice Choice { get; init; }
     public int ExtraLives { get; init; }
+
+    /// <summary>The options that reach into the ride (the start view turns the bike differently; hidden buttons take no clicks).</summary>
+    public StartView StartView { get; init; }
+    public bool OnScreenButtons { get; init; } = true;
+    public bool CameraSway { get; init; } = true;
     public required byte[] Profile { get; init; }
     public required ClockState Clock { get; init; }
     public required int[] HeldAtStart { get; init; }

@@ -1,4 +1,5 @@
 using Pellinor.Game.Menu;
+using Pellinor.Game.Options;
 using Pellinor.Game.Player;
 using Pellinor.Game.Ride;
 
@@ -68,6 +69,11 @@ public sealed class ReplayPlayer : IDisposable
             return false;
         }
         RideLauncher.Apply(replay.Choice);
+        // The ride's own options; whoever plays a replay in a live game puts the player's back afterwards.
+        GameOptions.Current = new GameOptions
+        {
+            StartView = replay.StartView, OnScreenButtons = replay.OnScreenButtons, CameraSway = replay.CameraSway,
+        };
         MainMenu.extralife = replay.ExtraLives;
         host.Screen.Width = replay.ScreenWidth;
         host.Screen.Height = replay.ScreenHeight;

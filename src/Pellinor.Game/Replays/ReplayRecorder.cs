@@ -1,4 +1,5 @@
 using Pellinor.Game.Menu;
+using Pellinor.Game.Options;
 using Pellinor.Game.Player;
 using Pellinor.Game.Records;
 using Pellinor.Game.Ride;
@@ -49,6 +50,7 @@ public sealed class ReplayRecorder : IDisposable
         var replay = new ReplayFile
         {
             GameVersion = pending.GameVersion, Seed = pending.Seed, Choice = pending.Choice, ExtraLives = pending.ExtraLives,
+            StartView = pending.StartView, OnScreenButtons = pending.OnScreenButtons, CameraSway = pending.CameraSway,
             Profile = pending.Profile, Clock = pending.Clock, HeldAtStart = pending.HeldAtStart,
             ScreenWidth = pending.ScreenWidth, ScreenHeight = pending.ScreenHeight, RecordedUtc = pending.RecordedUtc,
             Frames = frames.ToArray(), FrameCount = frameCount, Checkpoints = [.. checkpoints],
@@ -77,6 +79,8 @@ public sealed class ReplayRecorder : IDisposable
         pending = new ReplayFile
         {
             GameVersion = ReplayFile.CurrentGameVersion, Seed = seed, Choice = CurrentChoice(), ExtraLives = MainMenu.extralife,
+            StartView = GameOptions.Current.StartView, OnScreenButtons = GameOptions.Current.OnScreenButtons,
+            CameraSway = GameOptions.Current.CameraSway,
             Profile = host.Prefs.Snapshot(), Clock = host.CaptureClock(), HeldAtStart = [.. held],
             ScreenWidth = host.Screen.Width, ScreenHeight = host.Screen.Height, RecordedUtc = DateTime.UtcNow,
             Frames = [], FrameCount = 0, Checkpoints = [],

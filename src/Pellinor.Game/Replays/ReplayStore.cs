@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Pellinor.Game.Options;
 using Pellinor.Game.Records;
 
 namespace Pellinor.Game.Replays;
@@ -31,6 +32,9 @@ public static class ReplayStore
         w.Write(c.Bike);
         w.Write(c.Level);
         w.Write(replay.ExtraLives);
+        w.Write((int)replay.StartView);
+        w.Write(replay.OnScreenButtons);
+        w.Write(replay.CameraSway);
         w.Write(replay.Profile.Length);
         w.Write(replay.Profile);
         var k = replay.Clock;
@@ -81,6 +85,8 @@ public static class ReplayStore
             var choice = new RideChoice((RideMode)r.ReadInt32(), (RoadEnvironment)r.ReadInt32(), r.ReadBoolean(), r.ReadInt32(),
                 r.ReadInt32(), r.ReadInt32());
             int extra = r.ReadInt32();
+            var startView = (StartView)r.ReadInt32();
+            bool buttons = r.ReadBoolean(), sway = r.ReadBoolean();
             var profile = r.ReadBytes(Count(r.ReadInt32(), 1 << 24));
             var clock = new ClockState(r.ReadDouble(), r.ReadDouble(), r.ReadDouble(), r.ReadDouble(), r.ReadDouble(),
                 r.ReadSingle(), r.ReadInt32(), r.ReadSingle(), r.ReadSingle());
@@ -100,7 +106,8 @@ public static class ReplayStore
             var frames = r.ReadBytes(Count(r.ReadInt32(), 1 << 28));
             return new ReplayFile
             {
-                GameVersion = version, Seed = seed, Choice = choice, ExtraLives = extra, Profile = profile, Clock = clock,
+                GameVersion = version, Seed = seed, Choice = choice, ExtraLives = extra,
+                StartView = startView, OnScreenButtons = buttons, CameraSway = sway, Profile = profile, Clock = clock,
                 HeldAtStart = held, ScreenWidth = width, ScreenHeight = height, RecordedUtc = recorded, Outcome = outcome,
                 EndFrame = endFrame, FinalDistance = distance, FinalCloseCalls = closeCalls, CrashFrame = crashFrame,
                 Checkpoints = checkpoints, FrameCount = frameCount, Frames = frames,

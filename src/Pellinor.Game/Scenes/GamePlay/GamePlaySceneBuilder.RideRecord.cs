@@ -8,6 +8,8 @@ public static partial class GamePlaySceneBuilder
     private static void BuildRideRecord(PanelRefs panels)
     {
         _ = panels;
-        SceneKit.Obj("rideStats").AddComponent<RideStats>();
+        var watcher = SceneKit.Obj("rideStats");
+        watcher.AddComponent<RideStats>();
+        watcher.AddComponent<RideKeys>();
     }
 }
