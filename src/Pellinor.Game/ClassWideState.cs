@@ -26,5 +26,6 @@ internal static class ClassWideState
         Services.ShowToast.ResetClassWide();
         Ride.RideStats.ResetClassWide();
         Options.KeyCapture.ResetClassWide();
+        Replays.ReplayRequest.ResetClassWide();
     }
 }

@@ -53,7 +53,26 @@ public sealed class GameOptions
     /// <summary>Raised after the options panel changed something (the desktop applies it, the file is saved).</summary>
     public event Action<GameOptions>? Changed;
 
-    public void NotifyChanged() => Changed?.Invoke(this);
+    /// <summary>Counts the changes, so a reader can tell cheaply whether to look again.</summary>
+    public int Version { get; private set; }
+
+    public void NotifyChanged()
+    {
+        Version++;
+        Changed?.Invoke(this);
+    }
+
+    /// <summary>The sliders into a mixer; the game's own sound on/off stays its master switch.</summary>
+    public void ApplySound(AudioMixer mixer)
+    {
+        mixer.OutputVolume = MasterVolume;
+        mixer.SetGroupVolume(AudioGroup.Music, MusicVolume);
+        mixer.SetGroupVolume(AudioGroup.Engine, EngineVolume);
+        mixer.SetGroupVolume(AudioGroup.Effects, EffectsVolume);
+    }
+
+    /// <summary>What the drawing library can only take when the window opens.</summary>
+    public const string AtNextStart = "applies at the next start";
 
     public void CopyFrom(GameOptions other)
     {
