@@ -27,5 +27,6 @@ internal static class ClassWideState
         Ride.RideStats.ResetClassWide();
         Options.KeyCapture.ResetClassWide();
         Replays.ReplayRequest.ResetClassWide();
+        Services.SpinGift.ResetClassWide();
     }
 }

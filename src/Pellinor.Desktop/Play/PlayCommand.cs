@@ -34,7 +34,19 @@ public static class PlayCommand
                 return 1;
             }
         }
-        var host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+        EngineHost host;
+        try
+        {
+            host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pellinor: {ex.Message}");
+            return 1;
+        }
+        // A display that goes away mid-game ends the process from inside the window library.
+        // The host is the one playing at the time (watching a replay puts a fresh one in).
+        DisplayProbe.OnDisplayLost(() => host.Shutdown());
         var problems = new List<string>();
         GameOptions.Current = OptionsFile.Load(profile, problems.Add);
         foreach (string problem in problems) host.Log.Warning($"options: {problem}");
@@ -71,6 +83,7 @@ public static class PlayCommand
         }
         finally
         {
+            DisplayProbe.OnDisplayLost(null);
             host.Shutdown();
             window?.Dispose();
             if (PeakMemory.Megabytes() is { } mb) host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"peak memory {mb:0} MB"));
@@ -82,6 +95,7 @@ public static class PlayCommand
         string firstScene, string profile)
     {
         DesktopServices.Install(host);
+        if (options.Developer) Pellinor.Game.Services.DeveloperMode.TurnOn(host);
         AdvertServices.KeepAnalytics(host, host.Options.ProfileFolder);
         var adverts = new AdvertOverlay(AdvertServices.Install(host, options.Ads, options.Offline, playerCloses: true));
         // After the adverts, so a reward they deliver at a frame's start is seen in that frame.

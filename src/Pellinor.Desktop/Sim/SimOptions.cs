@@ -65,6 +65,7 @@ internal sealed class SimOptions
     /// <summary>A recorded ride to play instead of a set-up one.</summary>
     public string? ReplayPath { get; private set; }
 
+    public bool Developer { get; private set; }
 
     /// <summary>The ride option given last, for the message when there is no ride to set up.</summary>
     private string? rideOption;
@@ -91,6 +92,7 @@ internal sealed class SimOptions
         .Add(Int("--seed", "N", int.MinValue, int.MaxValue, "random seed (default 0)"), (o, v) => o.Seed = v)
         .Add(Choice("--ads", AdvertServices.Modes, "advert network: normal (default), fail, slow or off"), (o, v) => o.Ads = v)
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
+        .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
         .Add(Flag("--bot", "a simple rider plays: throttle, boost, steering round traffic, start panels"), (o, _) => o.Bot = true)
         .Add(Text("--replay", "FILE", "play a recorded ride (its own seed, choices, profile and frame times) and print the watch lines"),
             (o, v) => o.ReplayPath = v)

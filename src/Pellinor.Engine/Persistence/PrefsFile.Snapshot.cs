@@ -9,7 +9,7 @@ public sealed partial class PrefsFile
     public bool Restore(byte[] snapshot, out string problem)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
-        var values = PrefsJson.TryRead(snapshot, out problem);
+        var values = PrefsJson.TryRead(snapshot, out problem, out _);
         if (values is null) return false;
         _values.Clear();
         foreach (var (key, value) in values) _values[key] = value;

@@ -28,6 +28,8 @@ public class SmoothFollow : MonoBehaviour
 
     internal static void ResetClassWide() => instance = null;
 
+    protected override void OnDestroy() => ClassWide.Release(ref instance, this);
+
     protected override void Awake()
     {
         instance = this;

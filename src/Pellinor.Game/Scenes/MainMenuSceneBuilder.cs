@@ -20,7 +20,7 @@ public static class MainMenuSceneBuilder
         settings.sun = light;
 
         // The showroom: a stretch of highway, the bike on it, the camera low and to the side.
-        var road = RoadPieceCache.Get(RoadEnvironment.GreenHighway);
+        var road = ModelCaches.RoadPiece(RoadEnvironment.GreenHighway);
         var piece = SceneKit.Obj("showroom road", null, new Vector3(0f, 0f, 0f));
         var lit = GameMaterials.VertexLit();
         foreach (var mesh in new[] { road.road, road.markings, road.centreDashes, road.ground, road.scenery })
@@ -69,6 +69,7 @@ public static class MainMenuSceneBuilder
             title.Quit, UiKit.SmallText);
         UiKit.Label("keys", root, "Up: throttle   Space: brake   Right Ctrl: boost   Left/Right: steer", UiKit.SmallText,
             TextAnchor.LowerLeft, new Vector2(0, 1), new Vector2(UiKit.Margin, -UiKit.Margin), new Vector2(900, 30), color: UiKit.DimText);
+        TitleWheelBuilder.Build(root);
     }
 
     private static void Row(TitleScreen title, Transform panel, string heading, int group, ref float y, params (string text, int value)[] options)
