@@ -36,7 +36,7 @@ public sealed class TitleWheelLink : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.Escape)) Back();
         if (!MainMenu.isRewardedVideoComplete) return;
         MainMenu.isRewardedVideoComplete = false;
-        PrefsStore.SetInt("ticket", PrefsStore.GetInt("ticket") + 1);
+        PrefsStore.AddInt("ticket", 1);
         ShowToast.showToastMessage("1 Ticket successfully has added.");
         if (SpinGift._instance is { } wheel) wheel.ticketNumber = PrefsStore.GetInt("ticket");
         ticketBundlePanel?.SetActive(false);

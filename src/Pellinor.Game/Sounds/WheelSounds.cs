@@ -59,12 +59,9 @@ internal static class WheelSounds
     {
         foreach (var (ratio, gain, tau) in BellPartials)
         {
-            var level = new Strike(30, tau);
-            for (int i = start; i < data.Length; i++)
-            {
-                double cycles = hz * ratio * (i - start) / Wave.SampleRate;
-                data[i] += gain * 0.3f * Wave.Sine(cycles) * level.Next();
-            }
+            var level = new Strike(0, tau);
+            var partial = Voice.Render(data.Length - start, hz * (float)ratio, 30, 200, (_, cycles) => gain * 0.3f * Wave.Sine(cycles) * level.Next());
+            for (int i = 0; i < partial.Length; i++) data[start + i] += partial[i];
         }
     }
 }

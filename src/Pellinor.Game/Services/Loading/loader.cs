@@ -30,7 +30,7 @@ public class loader : MonoBehaviour
         // Once only: a second press in the same frame must not pay the gift twice.
         if (PrefsStore.GetInt("welcom") == 1) return;
         PrefsStore.SetInt("welcom", 1);
-        PrefsStore.SetInt("cash", PrefsStore.GetInt("cash") + WelcomeGift);
+        PrefsStore.AddInt("cash", WelcomeGift);
         wellcompanel?.SetActive(false);
         ShowLoading();
     }

@@ -14,10 +14,10 @@ public partial class SpinGift
         switch (gift.Kind)
         {
             case WheelGiftKind.Cash:
-                PrefsStore.SetInt("cash", PrefsStore.GetInt("cash") + gift.Amount);
+                PrefsStore.AddInt("cash", gift.Amount);
                 return (gift.Message, gift.Icon);
             case WheelGiftKind.Tickets:
-                PrefsStore.SetInt("ticket", PrefsStore.GetInt("ticket") + gift.Amount);
+                PrefsStore.AddInt("ticket", gift.Amount);
                 ticketNumber = PrefsStore.GetInt("ticket");
                 return (gift.Message, gift.Icon);
             case WheelGiftKind.UnlockBike:

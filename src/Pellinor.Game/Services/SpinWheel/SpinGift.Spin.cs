@@ -102,7 +102,7 @@ public partial class SpinGift
 
     public void Return1Ticket()
     {
-        PrefsStore.SetInt("ticket", PrefsStore.GetInt("ticket") + 1);
+        PrefsStore.AddInt("ticket", 1);
         ticketNumber = PrefsStore.GetInt("ticket");
     }
 

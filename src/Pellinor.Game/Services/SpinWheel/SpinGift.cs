@@ -3,7 +3,10 @@ namespace Pellinor.Game.Services;
 /// <summary>
 /// The daily gift wheel of the menu: tickets, the free ticket that comes 24 hours after the
 /// last one is spent, the weighted draw, the spin and the reward panel that pays the gift.
-/// This part holds the scene wiring, the set-up and the per-frame ticket and countdown step.
+/// Parts: this head file (fields and scene wiring, creation in Awake, the per-frame ticket and
+/// countdown step in Update, the developer keys, leaving and quitting); SpinGift.Spin (the spin
+/// button, the draw, the clip, the delayed gift sound and reward panel, collect);
+/// SpinGift.Gifts (paying a gift into the profile).
 /// </summary>
 public partial class SpinGift : MonoBehaviour
 {
@@ -73,7 +76,7 @@ public partial class SpinGift : MonoBehaviour
     protected override void OnDestroy()
     {
         PayOwedGift("the menu closed during a spin");
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        ClassWide.Release(ref _instance, this);
     }
 
     protected override void OnApplicationQuit() => PayOwedGift("the game quit during a spin");
@@ -88,8 +91,8 @@ public partial class SpinGift : MonoBehaviour
         {
             isDisplayCountdown = false;
             ShowCountdown(false);
-            ticketNumber++;
-            PrefsStore.SetInt("ticket", ticketNumber);
+            PrefsStore.AddInt("ticket", 1);
+            ticketNumber = PrefsStore.GetInt("ticket");
         }
         if (ticketNumber == 0)
         {
