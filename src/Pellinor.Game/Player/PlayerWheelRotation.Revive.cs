@@ -1,3 +1,5 @@
+using Pellinor.Game.Ride;
+
 namespace Pellinor.Game.Player;
 
 /// <summary>The handler's part in the revive and the fail after an opponent contact.</summary>
@@ -25,6 +27,10 @@ public partial class PlayerWheelRotation
         ride.glasseffect_for?.SetActive(false);
     }
 
-    /// <summary>Called by name, shortly after an opponent contact.</summary>
-    public void levelfaidinvoke() => Ride.levelFail();
+    /// <summary>Called by name, shortly after an opponent contact; a call arriving after the ride was left does nothing.</summary>
+    public void levelfaidinvoke()
+    {
+        if (IsDestroyed) return;
+        GameManager._instance?.levelFail();
+    }
 }

@@ -20,6 +20,8 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> goBeep = new(() => SignalSound.Build(SignalSound.Go));
     private static readonly Lazy<AudioClip> siren = new(SirenSound.Build);
     private static readonly Lazy<AudioClip> clockChime = new(ChimeSound.Build);
+    private static readonly Lazy<AudioClip> wheelTick = new(WheelSounds.Tick);
+    private static readonly Lazy<AudioClip> giftChime = new(WheelSounds.GiftChime);
     private static readonly Lazy<AudioClip> highwayMusic = new(() => MusicComposer.Compose(MusicStyles.Highway));
     private static readonly Lazy<AudioClip> desertMusic = new(() => MusicComposer.Compose(MusicStyles.Desert));
     private static readonly Lazy<AudioClip> cityMusic = new(() => MusicComposer.Compose(MusicStyles.City));
@@ -52,6 +54,11 @@ public static class SoundLibrary
 
     /// <summary>The clock pickup's chime.</summary>
     public static AudioClip ClockChime => clockChime.Value;
+    /// <summary>The gift wheel's flapper passing a peg.</summary>
+    public static AudioClip WheelTick => wheelTick.Value;
+
+    /// <summary>Announces the wheel's gift, a second before the reward panel.</summary>
+    public static AudioClip GiftChime => giftChime.Value;
 
     public static AudioClip HighwayMusic => highwayMusic.Value;
 
@@ -68,5 +75,6 @@ public static class SoundLibrary
     public static IReadOnlyList<AudioClip> All() =>
     [
         .. Loops(), CarHorn, TruckHorn, CrashFast, CrashSlow, UiClick, Boost, CloseCall, CountdownBeep, GoBeep, ClockChime,
+        WheelTick, GiftChime,
     ];
 }

@@ -5,7 +5,9 @@ namespace Pellinor.Game.World;
 
 /// <summary>
 /// The endless road: lays the chosen environment's two pieces and its weather, and leap-frogs
-/// the piece the rider has left behind to the far end of the other.
+/// the piece the rider has left behind to the far end of the other. This file holds creation
+/// (Awake) and the leap-frog (a trigger event; there is no per-frame step); <c>Flags</c> holds
+/// the class-wide environment flags.
 /// </summary>
 public partial class Track_Genrator : MonoBehaviour
 {

@@ -54,6 +54,4 @@ internal sealed class RideSession
     {
         if (GameObject.Find("skipbtn") is not null) Click("skipbtn");
     }
-
-    public static bool Active(GameObject? go) => go is not null && go.activeInHierarchy;
 }

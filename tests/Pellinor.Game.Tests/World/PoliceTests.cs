@@ -43,21 +43,21 @@ public class PoliceTests
 
         // 0.4 s of scaled time lasts 2 s.
         s.Run(1.9f);
-        Assert.False(RideSession.Active(police.dramasceneEnd));
+        Assert.False(RideFixture.Shown(police.dramasceneEnd));
         s.Run(0.2f);
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(RideSession.Active(police.dramasceneEnd));
-        Assert.True(RideSession.Active(police.textbusted));
-        Assert.False(RideSession.Active(s.Ride.gamePlayPanel));
+        Assert.True(RideFixture.Shown(police.dramasceneEnd));
+        Assert.True(RideFixture.Shown(police.textbusted));
+        Assert.False(RideFixture.Shown(s.Ride.gamePlayPanel));
         Assert.Equal(0f, PlayerMove._instance!.maxSpeed);
         Assert.False(TrafficGenrator._instance!.enabled);
         Assert.False(s.Ride.player!.GetComponent<BoxCollider>()!.enabled);
 
         s.Run(9.8f);
-        Assert.False(RideSession.Active(s.Ride.failPanel));
+        Assert.False(RideFixture.Shown(s.Ride.failPanel));
         s.Run(0.3f);
-        Assert.True(RideSession.Active(s.Ride.failPanel));
-        Assert.False(RideSession.Active(police.dramasceneEnd));
+        Assert.True(RideFixture.Shown(s.Ride.failPanel));
+        Assert.False(RideFixture.Shown(police.dramasceneEnd));
         Assert.False(s.Ride.chaser!.activeSelf);
         Assert.Single(s.Events, "level_failed");
     }
@@ -89,7 +89,7 @@ public class PoliceTests
         s.Run(RideSession.Frame);
         Assert.Equal(label, police.policebikedist!.text);
         Assert.Equal(behind, police.distancesl!.value, 1);
-        Assert.True(RideSession.Active(police.distancesl.gameObject));
+        Assert.True(RideFixture.Shown(police.distancesl.gameObject));
     }
 
     [Theory]
@@ -150,13 +150,13 @@ public class IntroTests
     public void Skipping_the_intro_leaves_the_ride_frozen_until_the_tap()
     {
         var s = RideSession.Start(new RideChoice(RideMode.Endless), () => PrefsStore.SetInt("playingfirsttime", 1));
-        Assert.True(RideSession.Active(s.Ride.dramascene));
-        Assert.True(RideSession.Active(GameObject.Find("skipbtn")));
+        Assert.True(RideFixture.Shown(s.Ride.dramascene));
+        Assert.True(RideFixture.Shown(GameObject.Find("skipbtn")));
         s.Run(2f);
         s.Click("skipbtn");
 
-        Assert.False(RideSession.Active(s.Ride.dramascene));
-        Assert.True(RideSession.Active(s.Ride.infoPanel));
+        Assert.False(RideFixture.Shown(s.Ride.dramascene));
+        Assert.True(RideFixture.Shown(s.Ride.infoPanel));
         Assert.True(PlayerMove._instance!.enabled);
         Assert.True(TrafficGenrator._instance!.enabled);
         Assert.Null(GameObject.Find("dramacam")?.GetComponent<dramastartcam>());
@@ -182,10 +182,10 @@ public class IntroTests
         Assert.True(cam.policemirrorcar!.activeSelf);
         Assert.True(cam.playeraudio!.GetComponent<AudioSource>()!.isPlaying);
         s.Run(5.9f);
-        Assert.True(RideSession.Active(s.Ride.dramascene));
+        Assert.True(RideFixture.Shown(s.Ride.dramascene));
         s.Run(0.2f);
-        Assert.False(RideSession.Active(s.Ride.dramascene));
-        Assert.True(RideSession.Active(s.Ride.infoPanel));
+        Assert.False(RideFixture.Shown(s.Ride.dramascene));
+        Assert.True(RideFixture.Shown(s.Ride.infoPanel));
     }
 
     [Theory]
@@ -221,7 +221,7 @@ public class ClockPickupTests
         float elapsed = start - s.Ride.levelTime + 40f;
         Assert.InRange(s.Ride.levelTime, start + 40f - elapsed - 0.1f, start + 40f - elapsed + 0.1f);
         Assert.True(first.IsDestroyed && second.IsDestroyed && missed.IsDestroyed);
-        Assert.True(RideSession.Active(GameObject.Find("clockbonus")));
+        Assert.True(RideFixture.Shown(GameObject.Find("clockbonus")));
         Assert.Equal("+20", GameObject.Find("clockbonus")!.GetComponent<Text>()!.text);
     }
 

@@ -98,8 +98,8 @@ public class RaceTests
         Assert.True(s.Ride.isGameComplete);
         Assert.False(player.enabled);
         s.Run(2f);
-        Assert.True(RideSession.Active(s.Ride.completePanel));
-        Assert.False(RideSession.Active(s.Ride.failPanel));
+        Assert.True(RideFixture.Shown(s.Ride.completePanel));
+        Assert.False(RideFixture.Shown(s.Ride.failPanel));
         Assert.Equal(1, PrefsStore.GetInt("level"));
         Assert.Equal(1000 + 1500, PrefsStore.GetInt("cash"));
     }
@@ -119,10 +119,10 @@ public class RaceTests
         Assert.True(s.Ride.hasRideEnded);
 
         s.Run(1.4f);
-        Assert.False(RideSession.Active(s.Ride.failPanel));
+        Assert.False(RideFixture.Shown(s.Ride.failPanel));
         s.Run(0.2f);
-        Assert.True(RideSession.Active(s.Ride.failPanel));
-        Assert.Equal(hint, RideSession.Active(GameObject.Find("Suggestiontext")));
+        Assert.True(RideFixture.Shown(s.Ride.failPanel));
+        Assert.Equal(hint, RideFixture.Shown(GameObject.Find("Suggestiontext")));
         Assert.Equal(0, PrefsStore.GetInt("level"));
     }
 
@@ -136,7 +136,7 @@ public class RaceTests
         s.Run(2f);
         Assert.False(s.Ride.isGameComplete);
         Assert.False(Finish_Line.isuserreached);
-        Assert.False(RideSession.Active(s.Ride.completePanel));
+        Assert.False(RideFixture.Shown(s.Ride.completePanel));
     }
 
     [Fact]
@@ -173,13 +173,13 @@ public class RaceTests
         Assert.Equal(0f, Time.timeScale);
 
         s.Click("ReplayFinish");
-        Assert.True(RideSession.Active(s.Ride.cdsecene));
-        Assert.False(RideSession.Active(s.Ride.completePanel));
-        Assert.False(RideSession.Active(s.Ride.mainCamera));
+        Assert.True(RideFixture.Shown(s.Ride.cdsecene));
+        Assert.False(RideFixture.Shown(s.Ride.completePanel));
+        Assert.False(RideFixture.Shown(s.Ride.mainCamera));
         s.Run(15.5f);
-        Assert.False(RideSession.Active(s.Ride.cdsecene));
-        Assert.True(RideSession.Active(s.Ride.completePanel));
-        Assert.True(RideSession.Active(s.Ride.mainCamera));
+        Assert.False(RideFixture.Shown(s.Ride.cdsecene));
+        Assert.True(RideFixture.Shown(s.Ride.completePanel));
+        Assert.True(RideFixture.Shown(s.Ride.mainCamera));
         Assert.Equal(cash, PrefsStore.GetInt("cash"));
     }
 }

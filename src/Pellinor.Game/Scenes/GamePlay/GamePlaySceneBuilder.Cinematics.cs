@@ -163,7 +163,7 @@ public static partial class GamePlaySceneBuilder
     {
         GameObject Piece(RoadEnvironment environment)
         {
-            var meshes = RoadPieceCache.Get(environment);
+            var meshes = ModelCaches.RoadPiece(environment);
             var piece = SceneKit.Obj($"stage {environment}", stage);
             var lit = GameMaterials.VertexLit();
             SceneKit.MeshObject("road", meshes.road, lit, piece.transform);
@@ -190,12 +190,12 @@ public static partial class GamePlaySceneBuilder
         var lit = GameMaterials.VertexLit();
         for (int bike = 0; bike < BikeCatalogue.Count; bike++)
         {
-            var meshes = BikeMeshCache.Get(bike, BikeCatalogue.UpgradeLevelOf(bike));
+            var meshes = ModelCaches.Bike(bike, BikeCatalogue.UpgradeLevelOf(bike));
             var copy = SceneKit.MeshObject($"stage bike {bike}", meshes.body, lit, stage, StageBike);
             SceneKit.MeshObject("front wheel", meshes.frontWheel, lit, copy.transform, meshes.frontWheelCentre);
             SceneKit.MeshObject("rear wheel", meshes.rearWheel, lit, copy.transform, meshes.rearWheelCentre);
             SceneKit.MeshObject("handlebar", meshes.handlebar, lit, copy.transform, meshes.handlebarPivot);
-            var rider = RiderMeshCache.Get(bike);
+            var rider = ModelCaches.Rider(bike);
             var seat = SceneKit.MeshObject("rider", rider.body, lit, copy.transform, meshes.seat);
             SceneKit.MeshObject("left hand", rider.leftHand, lit, seat.transform, rider.leftHandPivot);
             SceneKit.MeshObject("right hand", rider.rightHand, lit, seat.transform, rider.rightHandPivot);

@@ -122,7 +122,7 @@ public static partial class GamePlaySceneBuilder
     private static readonly Lazy<Mesh> FinishLineMesh = new(() => FinishLineModel.Build(RoadY));
 }
 
-/// <summary>An opponent's bike with its rider on it, in one mesh, and its two wheels; built from the ride's own caches.</summary>
+/// <summary>An opponent's bike with its rider on it, in one mesh, and its two wheels; built over the shared model caches.</summary>
 internal static class OpponentMeshCache
 {
     internal sealed record OpponentMeshes(Mesh body, Mesh frontWheel, Vector3 frontWheelCentre, Mesh rearWheel, Vector3 rearWheelCentre, Color accent);
@@ -133,8 +133,8 @@ internal static class OpponentMeshCache
 
     private static OpponentMeshes Build(int bike)
     {
-        var bikeMeshes = BikeMeshCache.Get(bike, 0);
-        var rider = RiderMeshCache.Get(bike);
+        var bikeMeshes = ModelCaches.Bike(bike, 0);
+        var rider = ModelCaches.Rider(bike);
         var seat = Matrix4x4.CreateTranslation(bikeMeshes.seat);
         var body = MeshCombiner.Combine(
         [
