@@ -144,9 +144,9 @@ public static class PlayCommand
         watch = null;
         try
         {
-            // Straight into a ride: the free ride the title screen offers first.
+            // Straight into a ride: the free ride the title screen offers first, or the one the ride options chose.
             if (string.Equals(firstScene, GameBoot.GamePlayScene, StringComparison.OrdinalIgnoreCase))
-                RideLauncher.Apply(new RideChoice());
+                RideLauncher.Apply(options.Ride);
             host.Scenes.LoadNow(firstScene);
         }
         catch (ArgumentException ex)

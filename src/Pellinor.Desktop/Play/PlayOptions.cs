@@ -17,6 +17,12 @@ public sealed class PlayOptions
     public string? ProfileFolder { get; set; }
     public int Seed { get; set; } = Environment.TickCount;
     public string Scene { get; set; } = GameBoot.LoadingScene;
+
+    /// <summary>The ride that --scene GamePlay starts: the free ride unless the ride options choose another.</summary>
+    public RideChoice Ride { get; set; } = new();
+
+    /// <summary>The ride option given last, for the message when there is no ride to set up.</summary>
+    private string? rideOption;
     public string? ScreenshotPath { get; set; }
     public double? QuitAfterSeconds { get; set; }
     public int MaxFps { get; set; } = 60;
@@ -42,6 +48,7 @@ public sealed class PlayOptions
         .Add(Text("--profile", "DIR", "profile folder (default: the player's data folder)", NotBlank("a folder")), (o, v) => o.ProfileFolder = v)
         .Add(Int("--seed", "N", int.MinValue, int.MaxValue, "random seed (default: from the clock)"), (o, v) => o.Seed = v)
         .Add(Text("--scene", "NAME", "scene to start in: Loading (default), MainMenu or GamePlay", NotBlank("a scene name")), (o, v) => o.Scene = v)
+        .AddRideOptions(o => o.Ride, (o, option, ride) => { o.Ride = ride; o.rideOption = option; })
         .Add(Text("--screenshot", "PATH", "save a PNG of the frame at --quit-after, then quit", PngPath), (o, v) => o.ScreenshotPath = v)
         .Add(Number("--quit-after", "SECONDS", 0, double.MaxValue, "quit after this many seconds"), (o, v) => o.QuitAfterSeconds = v)
         .Add(Text("--script", "FILE", "timed input events, as for `pellinor sim`", NotBlank("a JSON file of timed input events")), (o, v) => o.ScriptPath = v)
@@ -53,6 +60,8 @@ public sealed class PlayOptions
         .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
         .Check(o =>
         {
+            if (o.rideOption is not null && !string.Equals(o.Scene, GameBoot.GamePlayScene, StringComparison.OrdinalIgnoreCase))
+                throw new ToolInputException($"{o.rideOption} sets up a ride, so it needs --scene GamePlay (the menu sets its own choices)");
             if (o.ScreenshotPath is not null && o.QuitAfterSeconds is null)
                 throw new ToolInputException("--screenshot needs --quit-after SECONDS (the moment to take it)");
         });

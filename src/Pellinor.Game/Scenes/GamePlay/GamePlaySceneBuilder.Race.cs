@@ -27,7 +27,7 @@ public static partial class GamePlaySceneBuilder
     /// rider at the back, nobody straight ahead of it or close beside it.
     /// </summary>
     private static readonly (float x, float ahead)[] OpponentGrid =
-        [(-0.2f, 2.5f), (0.7f, 4f), (2.2f, 2f), (0.25f, 7f), (1.55f, 9f), (1.9f, 5.5f)];
+        [(-0.2f, 2.5f), (0.7f, 4f), (2.2f, 2f), (0.25f, 7f), (-0.6f, 9f), (2.25f, 8.5f)];
 
     /// <summary>Bikes the opponents ride, most distinct first; the rider's own bike is left out.</summary>
     private static readonly int[] OpponentBikes = [4, 2, 9, 10, 7, 3, 5, 1];
@@ -94,12 +94,19 @@ public static partial class GamePlaySceneBuilder
         go.AddComponent<RectTransform>().Stretch();
         var slider = go.AddComponent<Slider>();
         slider.interactable = false;
-        var dot = SceneKit.Obj("marker", go.transform);
-        var rect = dot.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(20f, -4f);
+        // A dot in the rider's colour inside a dark ring, so it reads over the yellow progress bar.
+        var ring = SceneKit.Obj("marker", go.transform);
+        var rect = ring.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(24f, 0f);
+        var outline = ring.AddComponent<Image>();
+        outline.color = new Color(0.05f, 0.06f, 0.08f, 0.9f);
+        outline.cornerRadius = 12f;
+        outline.raycastTarget = false;
+        var dot = SceneKit.Obj("dot", ring.transform);
+        dot.AddComponent<RectTransform>().Stretch(4f, 4f, 4f, 4f);
         var image = dot.AddComponent<Image>();
         image.color = colour;
-        image.cornerRadius = 10f;
+        image.cornerRadius = 8f;
         image.raycastTarget = false;
         slider.handleRect = rect;
         slider.value = 0f;
