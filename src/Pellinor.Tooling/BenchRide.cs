@@ -17,14 +17,14 @@ public static class BenchRide
     public static RideChoice Choice { get; } =
         new(RideMode.Free, RoadEnvironment.GreenHighway, TwoWayTraffic: false, Density: 50, Bike: 0);
 
-    /// <summary>A fresh host in the ride's first frame, with an in-memory profile.</summary>
-    public static EngineHost CreateBenchHost(int seed)
+    /// <summary>A fresh host in the ride's first frame, with an in-memory profile; another ride may be asked for.</summary>
+    public static EngineHost CreateBenchHost(int seed, RideChoice? ride = null)
     {
         GameBoot.ResetClassWideState();
         var host = new EngineHost(new EngineOptions { ProfileFolder = null, Seed = seed });
         EngineHost.Current = host;
         GameBoot.Install(host);
-        RideLauncher.Apply(Choice);
+        RideLauncher.Apply(ride ?? Choice);
         host.Scenes.LoadNow(GameBoot.GamePlayScene);
         Bots.Add(host, new BotRider(host));
         return host;

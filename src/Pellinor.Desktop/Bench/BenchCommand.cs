@@ -26,13 +26,20 @@ public static class BenchCommand
         return 0;
     }
 
+    private static string Describe(RideChoice ride) => ride.Mode switch
+    {
+        RideMode.Career => $"career level {ride.Level}, bike {ride.Bike}, ridden by the bot",
+        _ => $"{ride.Mode.ToString().ToLowerInvariant()} ride, {ride.Environment}, {(ride.TwoWayTraffic ? "two-way" : "one-way")}"
+            + $"{(ride.Mode == RideMode.Free ? $", density {ride.Density}" : "")}, bike {ride.Bike}, ridden by the bot",
+    };
+
     private static void Print(BenchOptions options, SimulationResult simulation, RenderResult? render)
     {
         using var output = Console.OpenStandardOutput();
         using (var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
-            json.WriteString("ride", "free ride, green highway, one-way, density 50, bike 0, ridden by the bot");
+            json.WriteString("ride", Describe(options.Ride));
             json.WriteNumber("frames", options.Frames);
             json.WriteNumber("warmup", options.Warmup);
             json.WriteNumber("runs", options.Runs);

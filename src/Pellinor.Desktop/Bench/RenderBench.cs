@@ -20,7 +20,7 @@ internal static class RenderBench
         using var window = GameWindow.Open(new WindowSettings { VSync = false, MaxFps = 0, Log = windowLog }, out error);
         if (window is null) return null;
 
-        var host = BenchRide.CreateBenchHost(SimulationBench.Seed);
+        var host = BenchRide.CreateBenchHost(SimulationBench.Seed, options.Ride);
         try
         {
             for (int i = 0; i < options.Warmup; i++)

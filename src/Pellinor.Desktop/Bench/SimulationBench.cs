@@ -16,7 +16,7 @@ internal static class SimulationBench
         int gen0 = 0, logErrors = 0, frozenRuns = 0;
         for (int run = 0; run < options.Runs; run++)
         {
-            var host = BenchRide.CreateBenchHost(Seed);
+            var host = BenchRide.CreateBenchHost(Seed, options.Ride);
             host.Log.Line += (level, _) => { if (level == LogLevel.Error) logErrors++; };
             BenchRide.Warm(host, options.Warmup);
             var times = new FrameSamples(options.Frames);

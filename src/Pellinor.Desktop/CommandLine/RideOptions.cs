@@ -23,10 +23,13 @@ internal static class RideOptions
         ["snow"] = RoadEnvironment.Snow,
     };
 
-    private static readonly Dictionary<string, bool> Traffic = new(StringComparer.OrdinalIgnoreCase)
+    // Not a bool: the command-line library gives a bool option no value of its own to take.
+    private enum Direction { OneWay, TwoWay }
+
+    private static readonly Dictionary<string, Direction> Traffic = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["one"] = false,
-        ["two"] = true,
+        ["one"] = Direction.OneWay,
+        ["two"] = Direction.TwoWay,
     };
 
     private static readonly Dictionary<string, int> Densities =
@@ -37,7 +40,7 @@ internal static class RideOptions
         table
             .Add(Choice("--mode", Modes, "ride mode (default free)"), (o, v) => set(o, "--mode", ride(o) with { Mode = v }))
             .Add(Choice("--env", Environments, "road environment (default highway)"), (o, v) => set(o, "--env", ride(o) with { Environment = v }))
-            .Add(Choice("--traffic", Traffic, "traffic direction (default one)"), (o, v) => set(o, "--traffic", ride(o) with { TwoWayTraffic = v }))
+            .Add(Choice("--traffic", Traffic, "traffic direction (default one)"), (o, v) => set(o, "--traffic", ride(o) with { TwoWayTraffic = v == Direction.TwoWay }))
             .Add(Choice("--density", Densities, "free-ride traffic density (default 20)"), (o, v) => set(o, "--density", ride(o) with { Density = v }))
             .Add(Int("--bike", "N", 0, BikeCatalogue.Count - 1, "bike number (default 0)"), (o, v) => set(o, "--bike", ride(o) with { Bike = v }))
             .Add(Int("--level", "N", 1, CareerLevels.Count, "career level (default 1)"), (o, v) => set(o, "--level", ride(o) with { Level = v }));
