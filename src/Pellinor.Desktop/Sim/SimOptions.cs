@@ -63,7 +63,7 @@ internal sealed class SimOptions
         .Add(Choice("--ads", AdvertServices.Modes, "advert network: normal (default), fail, slow or off"), (o, v) => o.Ads = v)
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
         .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
-        .Add(Flag("--bot", "a simple rider plays: throttle, boost, steering round traffic, start panels"), (o, _) => o.Bot = true)
+        .Add(Flag("--bot", "a rider plays: throttle, lane changes round traffic and rivals, boost, clocks, start panels"), (o, _) => o.Bot = true)
         .Add(Text("--replay", "FILE", "play a recorded ride (its own seed, choices, profile and frame times) and print the watch lines"),
             (o, v) => o.ReplayPath = v)
         .Check(o =>
