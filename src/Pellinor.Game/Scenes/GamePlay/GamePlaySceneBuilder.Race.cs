@@ -40,6 +40,9 @@ public static partial class GamePlaySceneBuilder
     /// <summary>Opponents whose level has no speed range ride at this pace (levels 11 to 15), that of the fastest race.</summary>
     private const float OpponentSceneSpeed = 14f;
 
+    /// <summary>The fog has all but swallowed a bike this far along the road; the gantry is bigger.</summary>
+    private const float OpponentDrawReach = 140f, FinishDrawReach = 220f;
+
     private static RaceRefs BuildRace(RiderRefs rider, HudRefs hud, EndPanelRefs end)
     {
         var parent = SceneKit.Obj("opponents", null, new Vector3(OpponentsX, 0f, 0f));
@@ -79,6 +82,9 @@ public static partial class GamePlaySceneBuilder
         ai.bikespeed = OpponentSceneSpeed;
         // The ride controller switches them on after the start signal.
         ai.enabled = false;
+
+        // Beyond the fog a rival is not drawn.
+        root.AddComponent<DrawWhenNear>().reach = OpponentDrawReach;
 
         var map = root.AddComponent<RacingMap>();
         map.myposition = BuildRaceMarker(raceMap, slot, meshes.accent);
@@ -123,6 +129,8 @@ public static partial class GamePlaySceneBuilder
         // Across the whole road and the verges the bike can reach, thin along it.
         SceneKit.Box(line, new Vector3(-2.15f, RoadY + 1f, 0f), new Vector3(6f, 2.5f, 0.4f), trigger: true);
         line.AddComponent<Finish_Line>().Suggestiontext = suggestion;
+        // Kilometres down the road it shows nothing; it comes into view well before the rider reaches it.
+        line.AddComponent<DrawWhenNear>().reach = FinishDrawReach;
         return line;
     }
 
