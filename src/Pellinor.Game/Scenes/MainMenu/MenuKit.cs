@@ -70,6 +70,8 @@ internal static class MenuKit
         {
             float x = -total / 2f + size.X / 2f + i * (size.X + gap);
             buttons[i].gameObject.GetComponent<RectTransform>()!.SetAnchored(BottomCentre, new Vector2(x, -Margin), size);
+            // Rounded for the size it now has, as a button made at that size would be.
+            if (buttons[i].GetComponent<Image>() is { } image) image.cornerRadius = MathF.Min(16f, size.Y * 0.3f);
         }
     }
 
