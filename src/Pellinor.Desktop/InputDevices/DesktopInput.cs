@@ -36,6 +36,15 @@ public sealed class DesktopInput
         (PadControl.X, KeyCode.JoystickButton2), (PadControl.Y, KeyCode.JoystickButton3),
     ];
 
+    // The menus' own pad keys, whatever the ride's bindings: the D-pad moves the focus as the
+    // arrows do and A presses the focused button as Enter does (B is back, read by the menu).
+    private static readonly (PadControl control, KeyCode key)[] MenuButtons =
+    [
+        (PadControl.A, KeyCode.Return),
+        (PadControl.DpadUp, KeyCode.UpArrow), (PadControl.DpadDown, KeyCode.DownArrow),
+        (PadControl.DpadLeft, KeyCode.LeftArrow), (PadControl.DpadRight, KeyCode.RightArrow),
+    ];
+
     public void Poll(InputState input, float realDeltaSeconds, ScriptedInput? scripted = null)
     {
         var options = GameOptions.Current;
@@ -89,6 +98,8 @@ public sealed class DesktopInput
                 }
             }
             foreach (var (control, key) in FaceButtons)
+                if (PadHeld(control)) held[(int)key] = true;
+            foreach (var (control, key) in MenuButtons)
                 if (PadHeld(control)) held[(int)key] = true;
             held[0] = false;
             if (routing.AnalogStick)

@@ -108,6 +108,8 @@ public static partial class MainMenuSceneBuilder
         var orbit = view.gameObject.AddComponent<MenuCamera>();
         orbit.target = rig.transform;
         orbit.distance = GarageDistance;
+        // A wheel step of 8 units would throw the camera across the whole showroom; half a unit suits a bike.
+        orbit.zoomMultiplier = 0.5f;
         orbit.distanceMin = 1.4f;
         orbit.distanceMax = 6f;
         orbit.yMinLimit = 2f;
