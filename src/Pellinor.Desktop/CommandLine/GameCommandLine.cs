@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Pellinor.Desktop.Bench;
 using Pellinor.Desktop.Play;
 using Pellinor.Desktop.Sim;
@@ -19,6 +20,7 @@ public static class GameCommandLine
     {
         var result = Build().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         string who = Who(result.CommandResult.Command);
+        if (GivenTwice(result.CommandResult) is { } twice) return Refuse(who, $"{twice} is given more than once; give it once");
         if (result.Errors.Count > 0) return Refuse(who, result.Errors[0].Message);
         try
         {
@@ -42,6 +44,13 @@ public static class GameCommandLine
             BenchCommand.Run));
         return root;
     }
+
+    // Only the options meant to add up (--set, --watch) may come again; for any other the
+    // second value would silently win over the first.
+    private static string? GivenTwice(CommandResult command) =>
+        command.Children.OfType<OptionResult>()
+            .FirstOrDefault(option => option.IdentifierTokenCount > 1 && option.Option.Arity.MaximumNumberOfValues <= 1)
+            ?.Option.Name;
 
     private static string Who(Command command) => command is RootCommand ? "pellinor" : $"pellinor {command.Name}";
 
