@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using Pellinor.Desktop.Bench;
 using Pellinor.Desktop.Play;
 using Pellinor.Desktop.Sim;
+using Pellinor.Desktop.Soak;
 using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.CommandLine;
@@ -42,6 +43,9 @@ public static class GameCommandLine
         root.Subcommands.Add(BenchOptions.Table().Into(
             new Command("bench", "Measure the cost of a simulated frame of the bench ride (and, with --render, of a drawn one)."),
             BenchCommand.Run));
+        root.Subcommands.Add(SoakOptions.Table().Into(
+            new Command("soak", "Let the bot ride every mode over a sample of seeds for a while; report frames, exceptions, invariant breaks and memory."),
+            SoakCommand.Run));
         return root;
     }
 
