@@ -15,6 +15,7 @@ public static class SimCommand
     {
         try
         {
+            if (options.ReplayPath is { } replay) return SimReplay.Run(options, replay);
             var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
             using var profile = SimProfile.Open(options.ProfileFolder);
             return RunWith(options, script, profile.Folder);
@@ -59,6 +60,7 @@ public static class SimCommand
 
         // The same settings file as the window (links, advert units), so scripts see what players do.
         SettingsFile.Load(host);
+        if (options.Developer) Pellinor.Game.Services.DeveloperMode.TurnOn(host);
         AdvertServices.KeepAnalytics(host, profileFolder);
         // Headless, a full-screen advert closes itself: a rewarded video plays to its end and pays.
         AdvertServices.Install(host, options.Ads, options.Offline, playerCloses: false);

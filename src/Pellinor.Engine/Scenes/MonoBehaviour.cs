@@ -41,6 +41,9 @@ public abstract class MonoBehaviour : Behaviour
 
     protected virtual void OnDestroy() { }
 
+    /// <summary>The application is closing (the window shut or the game quit), before the profile is flushed.</summary>
+    protected virtual void OnApplicationQuit() { }
+
     public virtual void Update() { }
 
     public virtual void LateUpdate() { }
@@ -58,6 +61,7 @@ public abstract class MonoBehaviour : Behaviour
     internal void RunOnEnable() => OnEnable();
     internal void RunOnDisable() => OnDisable();
     internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnApplicationQuit() => OnApplicationQuit();
 
     private protected override void OnEnabledChanged() => gameObject.Host.Objects.RefreshBehaviour(this);
 
