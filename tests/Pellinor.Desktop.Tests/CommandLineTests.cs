@@ -72,9 +72,9 @@ public class CommandLineTests
         var table = SimOptions.Table();
         table.Into(command, _ => 0);
         var options = table.Read(command.Parse(
-            "--mode career --level 3 --bike 4 --env=desert --watch PlayerMove._instance.currentSpeed,scene:name --watch time:timeScale --every 60"));
+            "--mode career --level 3 --bike 4 --env=desert --traffic two --watch PlayerMove._instance.currentSpeed,scene:name --watch time:timeScale --every 60"));
 
-        Assert.Equal(new RideChoice(RideMode.Career, RoadEnvironment.Desert, Bike: 4, Level: 3), options.Ride);
+        Assert.Equal(new RideChoice(RideMode.Career, RoadEnvironment.Desert, TwoWayTraffic: true, Bike: 4, Level: 3), options.Ride);
         Assert.Equal(["PlayerMove._instance.currentSpeed", "scene:name", "time:timeScale"], options.Watch);
         Assert.Equal(60, options.Every);
         Assert.Equal(10, options.Seconds);
