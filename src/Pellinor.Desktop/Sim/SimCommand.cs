@@ -15,6 +15,7 @@ public static class SimCommand
     {
         try
         {
+            if (options.ReplayPath is { } replay) return SimReplay.Run(options, replay);
             // Registered before the temporary profile exists, so no stop can leave it behind.
             using var stop = new StopSignals();
             var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
@@ -64,6 +65,7 @@ public static class SimCommand
 
         // The same settings file as the window (links, advert units), so scripts see what players do.
         SettingsFile.Load(host);
+        if (options.Developer) Pellinor.Game.Services.DeveloperMode.TurnOn(host);
         AdvertServices.KeepAnalytics(host, profileFolder);
         // Headless, a full-screen advert closes itself: a rewarded video plays to its end and pays.
         AdvertServices.Install(host, options.Ads, options.Offline, playerCloses: false);

@@ -33,10 +33,10 @@ internal sealed class SimOptions
         ["snow"] = RoadEnvironment.Snow,
     };
 
-    private static readonly Dictionary<string, bool> Traffic = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, TrafficDirection> Traffic = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["one"] = false,
-        ["two"] = true,
+        ["one"] = TrafficDirection.OneWay,
+        ["two"] = TrafficDirection.TwoWay,
     };
 
     private static readonly Dictionary<string, int> Densities =
@@ -62,6 +62,11 @@ internal sealed class SimOptions
 
     public bool Bot { get; private set; }
 
+    /// <summary>A recorded ride to play instead of a set-up one.</summary>
+    public string? ReplayPath { get; private set; }
+
+    public bool Developer { get; private set; }
+
     /// <summary>The ride option given last, for the message when there is no ride to set up.</summary>
     private string? rideOption;
 
@@ -70,7 +75,7 @@ internal sealed class SimOptions
         .Add(Choice("--scene", Scenes, "scene to run (default GamePlay)"), (o, v) => o.Scene = v)
         .Add(Choice("--mode", Modes, "ride mode (default free)"), (o, v) => o.SetRide("--mode", o.Ride with { Mode = v }))
         .Add(Choice("--env", Environments, "road environment (default highway)"), (o, v) => o.SetRide("--env", o.Ride with { Environment = v }))
-        .Add(Choice("--traffic", Traffic, "traffic direction (default one)"), (o, v) => o.SetRide("--traffic", o.Ride with { TwoWayTraffic = v }))
+        .Add(Choice("--traffic", Traffic, "traffic direction (default one)"), (o, v) => o.SetRide("--traffic", o.Ride with { TwoWayTraffic = v == TrafficDirection.TwoWay }))
         .Add(Choice("--density", Densities, "free-ride traffic density (default 20)"), (o, v) => o.SetRide("--density", o.Ride with { Density = v }))
         .Add(Int("--bike", "N", 0, BikeCatalogue.Count - 1, "bike number (default 0)"), (o, v) => o.SetRide("--bike", o.Ride with { Bike = v }))
         .Add(Int("--level", "N", 1, CareerLevels.Count, "career level (default 1)"), (o, v) => o.SetRide("--level", o.Ride with { Level = v }))
@@ -87,11 +92,21 @@ internal sealed class SimOptions
         .Add(Int("--seed", "N", int.MinValue, int.MaxValue, "random seed (default 0)"), (o, v) => o.Seed = v)
         .Add(Choice("--ads", AdvertServices.Modes, "advert network: normal (default), fail, slow or off"), (o, v) => o.Ads = v)
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
+        .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
         .Add(Flag("--bot", "a simple rider plays: throttle, boost, steering round traffic, start panels"), (o, _) => o.Bot = true)
+        .Add(Text("--replay", "FILE", "play a recorded ride (its own seed, choices, profile and frame times) and print the watch lines"),
+            (o, v) => o.ReplayPath = v)
         .Check(o =>
         {
             if (o.rideOption is not null && o.Scene != GameBoot.GamePlayScene)
                 throw new ToolInputException($"{o.rideOption} sets up a ride, so it needs --scene GamePlay (the menu sets its own choices)");
+            if (o.ReplayPath is not null)
+            {
+                string? clash = o.rideOption ?? (o.Bot ? "--bot" : null) ?? (o.ScriptPath is not null ? "--script" : null)
+                    ?? (o.Sets.Count > 0 ? "--set" : null) ?? (o.Scene != GameBoot.GamePlayScene ? "--scene" : null);
+                if (clash is not null)
+                    throw new ToolInputException($"--replay plays the ride as it was recorded, so it cannot take {clash}");
+            }
             if (o.Every > 0 && o.Watch.Count == 0)
                 throw new ToolInputException("--every says how often to print the --watch values, but nothing is watched");
         });

@@ -78,6 +78,19 @@ public sealed partial class EngineHost
 
     internal void Reseed(int seed) => Rng = new System.Random(seed);
 
+    /// <summary>The clock as it stands between frames.</summary>
+    public ClockState CaptureClock() => Clock.Capture(fixedAccumulator);
+
+    /// <summary>Puts the clock back where a captured run stood, so the next frames repeat it exactly.</summary>
+    public void RestoreClock(ClockState state)
+    {
+        Clock.Restore(state);
+        fixedAccumulator = state.FixedAccumulator;
+    }
+
+    /// <summary>Starts the game's random draws afresh from a seed.</summary>
+    public void ReseedRandom(int seed) => Reseed(seed);
+
     internal void ComponentAdded(Component c) => ComponentAttached?.Invoke(c);
 
     internal void ComponentRemoved(Component c) => ComponentDetached?.Invoke(c);
@@ -146,8 +159,24 @@ public sealed partial class EngineHost
         }
     }
 
-    /// <summary>Saves the profile and lets its folder go; call when the application quits.</summary>
-    public void Shutdown() => Prefs.Close();
+    /// <summary>Tells the live components the application quits (once), then saves the profile and lets its folder go.</summary>
+    public void Shutdown()
+    {
+        if (!shutDown)
+        {
+            shutDown = true;
+            Current = this;
+            var live = Objects.All.ToArray();
+            foreach (var go in live)
+            {
+                foreach (var c in go.components.ToArray())
+                    if (c is MonoBehaviour { awoken: true, IsDestroyed: false } mb) Guard(mb, static m => m.RunOnApplicationQuit());
+            }
+        }
+        Prefs.Close();
+    }
+
+    private bool shutDown;
 
     internal void Guard(MonoBehaviour owner, Action action)
     {

@@ -73,6 +73,17 @@ public partial class PlayerMove
     }
 
     /// <summary>Up arrow, Right Control and Space, in that order.</summary>
+    /// <summary>
+    /// Keys held while the controller was off (a career start waits for its signal) count from
+    /// the moment it comes on, rather than waiting to be pressed again.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (Input.GetKey(KeyCode.UpArrow)) RaceDown();
+        if (Input.GetKey(KeyCode.Space)) BrakeDown();
+        if (Input.GetKey(KeyCode.RightControl)) BoostDown();
+    }
+
     private void ReadKeyboard()
     {
         if (Input.GetKeyDown(KeyCode.UpArrow)) RaceDown();

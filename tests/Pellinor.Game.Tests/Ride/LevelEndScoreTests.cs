@@ -66,8 +66,8 @@ public class LevelEndScoreTests
         r.Ride.levelFail();
 
         AssertScoreCard(r.Ride, first, closeCalls * 50, 0, first + closeCalls * 50, distanceCaption: mode != RideMode.Career);
-        Assert.True(ReviveFixture.Shown(r.Ride.failPanel));
-        Assert.True(ReviveFixture.Shown(r.Ride.scorePanel));
+        Assert.True(RideFixture.Shown(r.Ride.failPanel));
+        Assert.True(RideFixture.Shown(r.Ride.scorePanel));
         Assert.Single(r.Events, e => e == "level_failed");
     }
 

@@ -49,5 +49,9 @@ internal sealed class RideSession
         Assert.True(Host.Ui.Click(target), $"\"{name}\" did not take the click");
     }
 
-    public static bool Active(GameObject? go) => go is not null && go.activeInHierarchy;
+    /// <summary>Skips the endless intro, as the player would with its button; other rides have none.</summary>
+    public void SkipIntro()
+    {
+        if (GameObject.Find("skipbtn") is not null) Click("skipbtn");
+    }
 }

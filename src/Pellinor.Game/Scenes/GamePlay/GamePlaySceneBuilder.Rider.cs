@@ -36,6 +36,9 @@ public static partial class GamePlaySceneBuilder
 
         /// <summary>The two headlight objects the horn flashes and the headlight buttons switch.</summary>
         public required GameObject[] HeadLights;
+
+        /// <summary>The bike's one-shot source on the root (horn, hits, start beeps, pickups).</summary>
+        public required AudioSource OneShots;
     }
 
     // Rider scene values, tuned at 60 frames a second: the speed and lane rules interpolate from
@@ -104,7 +107,7 @@ public static partial class GamePlaySceneBuilder
         {
             var group = SceneKit.Obj($"bike {bike}", body.transform);
             for (int level = 0; level < BikeCatalogue.Levels; level++) levels[level][bike] = BuildRiderBikeModel(group.transform, bike, level, move);
-            var meshes = BikeMeshCache.Get(bike, 0);
+            var meshes = ModelCaches.Bike(bike, 0);
             (thirdPerson[bike], riders[bike]) = BuildRiderThirdPerson(group.transform, meshes, riderPoses);
             (firstPerson[bike], var dashboard) = BuildRiderFirstPerson(group.transform, meshes, BikeCatalogue.HasDashboard(bike));
             if (dashboard is not null) move.DashboardLabel(bike) = dashboard;
@@ -116,6 +119,7 @@ public static partial class GamePlaySceneBuilder
         var engine = SceneKit.Obj("engineloopsound", root.transform).AddComponent<AudioSource>();
         engine.clip = SoundLibrary.EngineLoop;
         engine.loop = true;
+        engine.group = AudioGroup.Engine;
         engine.volume = RiderEngineVolume;
         // Free rides and time trials start at once on the scene's own state; the ride controller stops and starts it later.
         engine.playOnAwake = true;
@@ -155,13 +159,14 @@ public static partial class GamePlaySceneBuilder
             EngineLoop = engine,
             Nitro = nitro,
             HeadLights = headLights,
+            OneShots = oneShots,
         };
     }
 
     /// <summary>One upgrade level of a bike: body and spinning wheels, laid out inactive.</summary>
     private static GameObject BuildRiderBikeModel(Transform parent, int bike, int level, PlayerMove move)
     {
-        var meshes = BikeMeshCache.Get(bike, level);
+        var meshes = ModelCaches.Bike(bike, level);
         var lit = GameMaterials.VertexLit();
         var model = SceneKit.MeshObject($"bike {bike} level {level}", meshes.body, lit, parent);
         var spin = model.AddComponent<BikeWheelSpin>();
@@ -180,7 +185,7 @@ public static partial class GamePlaySceneBuilder
         SceneKit.MeshObject("handlebar", meshes.handlebar, lit, part.transform, meshes.handlebarPivot);
         var rider = SceneKit.Obj("rider", part.transform, meshes.seat);
         var pose = SceneKit.Obj(RiderPoses.PosePath, rider.transform);
-        var model = RiderMeshCache.Get(meshes.bikeIndex);
+        var model = ModelCaches.Rider(meshes.bikeIndex);
         SceneKit.MeshObject("rider body", model.body, lit, pose.transform);
         SceneKit.MeshObject("left hand", model.leftHand, lit, pose.transform, model.leftHandPivot);
         SceneKit.MeshObject("right hand", model.rightHand, lit, pose.transform, model.rightHandPivot);
@@ -202,7 +207,7 @@ public static partial class GamePlaySceneBuilder
         var bar = SceneKit.MeshObject("handlebar", meshes.handlebar, lit, part.transform, meshes.handlebarPivot);
         bar.AddComponent<steering>();
 
-        var model = RiderMeshCache.Get(meshes.bikeIndex);
+        var model = ModelCaches.Rider(meshes.bikeIndex);
         // Hand pivots are in rider space (origin on the seat); the handlebar's origin is its pivot.
         var fromBar = meshes.seat - meshes.handlebarPivot;
         RiderHand<RaceAnim>(bar.transform, "right hand", "righthand", model.rightHand, fromBar + model.rightHandPivot, RiderThrottleRolled);
@@ -312,44 +317,5 @@ public static partial class GamePlaySceneBuilder
         beam.SetActive(false);
         glow.SetActive(false);
         return [beam, glow];
-    }
-}
-
-/// <summary>Bike meshes are built once per process and shared by every ride.</summary>
-internal static class BikeMeshCache
-{
-    private static readonly Dictionary<(int bike, int level), BikeMeshes> Built = new();
-
-    public static BikeMeshes Get(int bike, int level)
-    {
-        lock (Built)
-        {
-            if (!Built.TryGetValue((bike, level), out var meshes))
-            {
-                meshes = BikeModels.Build(bike, level);
-                Built[(bike, level)] = meshes;
-            }
-            return meshes;
-        }
-    }
-}
-
-/// <summary>Each bike's rider, fitted to its grips and pegs, in its helmet colour.</summary>
-internal static class RiderMeshCache
-{
-    private static readonly Dictionary<int, RiderMeshes> Built = new();
-
-    public static RiderMeshes Get(int bike)
-    {
-        lock (Built)
-        {
-            if (!Built.TryGetValue(bike, out var meshes))
-            {
-                var fit = BikeMeshCache.Get(bike, 0).riderFit;
-                meshes = RiderModel.Build(BikeModels.AccentOf(bike), fit);
-                Built[bike] = meshes;
-            }
-            return meshes;
-        }
     }
 }

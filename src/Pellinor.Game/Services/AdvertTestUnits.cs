@@ -1,4 +1,4 @@
-namespace Pellinor.Engine;
+namespace Pellinor.Game.Services;
 
 /// <summary>
 /// The advert network's published test units: they always fill with test adverts and never pay
@@ -20,4 +20,6 @@ public static class AdvertTestUnits
 
     public static bool IsTestUnit(string? unitId) =>
         unitId is Banner or Interstitial or RewardedVideo;
+
+    public static IReadOnlyCollection<string> All { get; } = [Banner, Interstitial, RewardedVideo];
 }
