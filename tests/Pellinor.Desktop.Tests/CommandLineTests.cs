@@ -46,12 +46,14 @@ public class CommandLineTests
     [InlineData("--mute --mute", "pellinor: ", "--mute is given more than once")]
     [InlineData("--windowed --fullscreen", "pellinor: ", "--windowed and --fullscreen")]
     [InlineData("soak --seconds 0", "pellinor soak: ", "--seconds")]
-    public void A_wrong_command_line_exits_2_with_one_line_naming_what_is_wrong(string commandLine, string who, string reason)
+    public void A_wrong_command_line_exits_2_with_one_line_naming_what_is_wrong(string commandLine, string who, string reason) =>
+        AssertRefused(Run(commandLine), who, reason);
+
+    private static void AssertRefused((int code, string output, string error) run, string who, string reason)
     {
-        var (code, output, error) = Run(commandLine);
-        Assert.Equal(2, code);
-        Assert.Equal("", output);
-        string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(2, run.code);
+        Assert.Equal("", run.output);
+        string line = Assert.Single(run.error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith(who, line, StringComparison.Ordinal);
         Assert.Contains(reason, line, StringComparison.Ordinal);
     }
@@ -75,12 +77,7 @@ public class CommandLineTests
     [MemberData(nameof(BadPaths))]
     public void A_wrong_path_exits_2_with_one_line_and_makes_nothing(string[] args, string who, string reason)
     {
-        var (code, output, error) = Run(args);
-        Assert.Equal(2, code);
-        Assert.Equal("", output);
-        string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith(who, line, StringComparison.Ordinal);
-        Assert.Contains(reason, line, StringComparison.Ordinal);
+        AssertRefused(Run(args), who, reason);
         if (args[0] == "--screenshot") Assert.False(Directory.Exists(Path.GetDirectoryName(args[1])));
     }
 

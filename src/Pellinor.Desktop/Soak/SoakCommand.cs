@@ -22,6 +22,9 @@ public static class SoakCommand
     // After its end a ride is watched a little longer (end panels, adverts), then the next starts.
     private const float AfterEndSeconds = 3f;
 
+    // A long run says how it is going now and then, memory included, so a slow leak shows as it grows.
+    private const double ProgressEverySeconds = 300;
+
     // Enough lines to show what went wrong without flooding a long run's output.
     private const int ReportedLines = 10;
 
@@ -36,6 +39,7 @@ public static class SoakCommand
         var tally = new Tally();
         var clock = Stopwatch.StartNew();
         double? managedStart = null, residentStart = null;
+        double nextProgress = ProgressEverySeconds;
 
         for (int run = 0; clock.Elapsed.TotalSeconds < options.Seconds && !stop.Requested; run++)
         {
@@ -46,6 +50,13 @@ public static class SoakCommand
             {
                 // Measured once the first ride has loaded everything a ride loads.
                 (managedStart, residentStart) = Memory();
+            }
+            if (clock.Elapsed.TotalSeconds >= nextProgress)
+            {
+                nextProgress += ProgressEverySeconds;
+                var (managed, resident) = Memory();
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"soak: {clock.Elapsed.TotalSeconds:0} s, {tally.Rides} rides, {tally.Frames} frames, {tally.Exceptions} exceptions, {tally.Breaks} breaks, managed {managed:0.0} MB, resident {resident:0} MB"));
             }
         }
 
