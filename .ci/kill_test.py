@@ -58,13 +58,15 @@ window_saves = 0
 for n in range(window_rounds if display_server else 0):
     folder = os.path.join(scratch, f"window-{n}")
     script = os.path.join(scratch, f"throttle-{n}.json")
+    # The sound switch is a profile key: flipped five times a second, the menu saves every half second.
+    flips = [{"t": round(1 + i * 0.2, 1), "call": "MainMenu._instance.UiButtions", "arg": "sound_off" if i % 2 == 0 else "sound_on"}
+             for i in range(60)]
     with open(script, "w") as f:
-        json.dump([{"t": 0.5, "key": "UpArrow", "down": True}], f)
-    # The ride saves as the rider passes traffic; the kill lands somewhere in it.
+        json.dump(flips, f)
     p = subprocess.Popen(["xvfb-run", "-a", "-s", "-screen 0 800x600x24"] + PELLINOR +
-                         ["--mute", "--profile", folder, "--scene", "GamePlay", "--script", script, "--max-fps", "0", "--seed", str(n)],
+                         ["--mute", "--profile", folder, "--scene", "MainMenu", "--script", script, "--seed", str(n)],
                          stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, start_new_session=True)
-    time.sleep(rng.uniform(3.0, 6.0))
+    time.sleep(rng.uniform(3.5, 7.0))
     # The game is a child of xvfb-run: kill -9 the whole group, server included.
     os.killpg(p.pid, signal.SIGKILL)
     p.wait()
