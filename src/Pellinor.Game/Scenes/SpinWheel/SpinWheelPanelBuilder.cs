@@ -13,7 +13,8 @@ namespace Pellinor.Game.Scenes;
 public static class SpinWheelPanelBuilder
 {
     private const float WheelSize = 540f;
-    private static readonly Vector2 WheelCentre = new(-230f, 26f);
+    // The wheel's centre from the middle of the panel's left edge: the wheel keeps to the left of any window shape.
+    private static readonly Vector2 WheelCentre = new(60f + WheelSize / 2f, 26f);
 
     // What each slice says; its picture tells cash, tickets, a bike or the upgrade.
     private static readonly (string text, float size)[] SliceLabels =
@@ -50,12 +51,11 @@ public static class SpinWheelPanelBuilder
     private static void BuildWheel(Transform root, SpinGift spin)
     {
         var middle = new Vector2(0.5f, 0.5f);
-        var shadow = UiKit.Element("wheel shadow", root, middle, WheelCentre + new Vector2(6, 10), new Vector2(WheelSize + 8, WheelSize + 8))
-            .AddComponent<Image>();
+        var shadow = AtWheel("wheel shadow", root, new Vector2(6, 10), new Vector2(WheelSize + 8, WheelSize + 8)).AddComponent<Image>();
         shadow.sprite = WheelPictures.Disc;
         shadow.color = new Color(0f, 0f, 0f, 0.45f);
 
-        var wheel = UiKit.Element("wheel", root, middle, WheelCentre, new Vector2(WheelSize, WheelSize));
+        var wheel = AtWheel("wheel", root, Vector2.Zero, new Vector2(WheelSize, WheelSize));
         var face = wheel.AddComponent<Image>();
         face.sprite = WheelPictures.Wheel;
         face.raycastTarget = false;
@@ -77,7 +77,7 @@ public static class SpinWheelPanelBuilder
             label.transform.localEulerAngles = new Vector3(0f, 0f, -SpinWheelClips.RestAngle(gift.Number));
         }
 
-        var hub = UiKit.Element("wheel hub", root, middle, WheelCentre, new Vector2(118, 118)).AddComponent<Image>();
+        var hub = AtWheel("wheel hub", root, Vector2.Zero, new Vector2(118, 118)).AddComponent<Image>();
         hub.sprite = WheelPictures.Disc;
         hub.color = Color.FromBytes(250, 200, 80);
         var cap = UiKit.Element("wheel cap", hub.transform, middle, Vector2.Zero, new Vector2(96, 96)).AddComponent<Image>();
@@ -85,11 +85,14 @@ public static class SpinWheelPanelBuilder
         cap.color = Color.FromBytes(28, 34, 52);
         UiKit.Caption(cap.transform, "SPIN", 24f);
 
-        var pointer = UiKit.Element("wheel pointer", root, middle, WheelCentre + new Vector2(0, -WheelSize / 2 + 14), new Vector2(54, 72))
-            .AddComponent<Image>();
+        var pointer = AtWheel("wheel pointer", root, new Vector2(0, -WheelSize / 2 + 14), new Vector2(54, 72)).AddComponent<Image>();
         pointer.sprite = WheelPictures.Pointer;
         pointer.raycastTarget = false;
     }
+
+    // An element centred on the wheel's centre, moved by an offset.
+    private static GameObject AtWheel(string name, Transform root, Vector2 offset, Vector2 size) =>
+        UiKit.Element(name, root, new Vector2(0f, 0.5f), WheelCentre + offset - new Vector2(size.X / 2f, 0f), size);
 
     private static void BuildSidePanel(Transform root, SpinGift spin, Action back)
     {
