@@ -26,22 +26,30 @@ public sealed class PlayOptions
     public bool Offline { get; set; }
     public bool Developer { get; set; }
 
+    /// <summary>A recorded ride to watch instead of playing.</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>The display options given on the command line; they win over the options file for this run.</summary>
+    public HashSet<string> Given { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Every option of `pellinor` and `pellinor play`; a new option is one more line here.</summary>
     internal static OptionTable<PlayOptions> Table() => new OptionTable<PlayOptions>()
-        .Add(Flag("--windowed", "play in a window (the default)"), (o, _) => o.FullScreen = false)
-        .Add(Flag("--fullscreen", "play full screen"), (o, _) => o.FullScreen = true)
-        .Add(Parsed("--size", "WxH", "window size in pixels (default 1280x720)", ParseSize), (o, v) => (o.Width, o.Height) = v)
+        .Add(Flag("--windowed", "play in a window (the default)"), (o, _) => { o.FullScreen = false; o.Given.Add("fullscreen"); })
+        .Add(Flag("--fullscreen", "play full screen"), (o, _) => { o.FullScreen = true; o.Given.Add("fullscreen"); })
+        .Add(Parsed("--size", "WxH", "window size in pixels (default 1280x720)", ParseSize), (o, v) => { (o.Width, o.Height) = v; o.Given.Add("size"); })
         .Add(Flag("--mute", "leave the sound device closed"), (o, _) => o.Mute = true)
-        .Add(Flag("--msaa", "smooth edges with 4x multisampling (costly without a GPU)"), (o, _) => o.Msaa = true)
+        .Add(Flag("--msaa", "smooth edges with 4x multisampling (costly without a GPU)"), (o, _) => { o.Msaa = true; o.Given.Add("msaa"); })
         .Add(Text("--profile", "DIR", "profile folder (default: the player's data folder)", NotBlank("a folder")), (o, v) => o.ProfileFolder = v)
         .Add(Int("--seed", "N", int.MinValue, int.MaxValue, "random seed (default: from the clock)"), (o, v) => o.Seed = v)
         .Add(Text("--scene", "NAME", "scene to start in: Loading (default), MainMenu or GamePlay", NotBlank("a scene name")), (o, v) => o.Scene = v)
         .Add(Text("--screenshot", "PATH", "save a PNG of the frame at --quit-after, then quit", PngPath), (o, v) => o.ScreenshotPath = v)
         .Add(Number("--quit-after", "SECONDS", 0, double.MaxValue, "quit after this many seconds"), (o, v) => o.QuitAfterSeconds = v)
         .Add(Text("--script", "FILE", "timed input events, as for `pellinor sim`", NotBlank("a JSON file of timed input events")), (o, v) => o.ScriptPath = v)
-        .Add(Int("--max-fps", "N", 0, 1000, "frame cap (default 60; 0 = uncapped, vsync off)"), (o, v) => o.MaxFps = v)
+        .Add(Int("--max-fps", "N", 0, 1000, "frame cap (default 60; 0 = uncapped, vsync off)"), (o, v) => { o.MaxFps = v; o.Given.Add("max-fps"); })
         .Add(Choice("--ads", AdvertServices.Modes, "advert network: normal (default), fail, slow or off"), (o, v) => o.Ads = v)
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
+        .Add(Text("--replay", "FILE", "watch a recorded ride (the profile folder's replays/ keeps the last ten)", NotBlank("a replay file")),
+            (o, v) => o.ReplayPath = v)
         .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
         .Check(o =>
         {

@@ -15,6 +15,7 @@ public static class SimCommand
     {
         try
         {
+            if (options.ReplayPath is { } replay) return SimReplay.Run(options, replay);
             var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
             using var profile = SimProfile.Open(options.ProfileFolder);
             return RunWith(options, script, profile.Folder);

@@ -62,6 +62,9 @@ internal sealed class SimOptions
 
     public bool Bot { get; private set; }
 
+    /// <summary>A recorded ride to play instead of a set-up one.</summary>
+    public string? ReplayPath { get; private set; }
+
     public bool Developer { get; private set; }
 
     /// <summary>The ride option given last, for the message when there is no ride to set up.</summary>
@@ -91,10 +94,19 @@ internal sealed class SimOptions
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
         .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
         .Add(Flag("--bot", "a simple rider plays: throttle, boost, steering round traffic, start panels"), (o, _) => o.Bot = true)
+        .Add(Text("--replay", "FILE", "play a recorded ride (its own seed, choices, profile and frame times) and print the watch lines"),
+            (o, v) => o.ReplayPath = v)
         .Check(o =>
         {
             if (o.rideOption is not null && o.Scene != GameBoot.GamePlayScene)
                 throw new ToolInputException($"{o.rideOption} sets up a ride, so it needs --scene GamePlay (the menu sets its own choices)");
+            if (o.ReplayPath is not null)
+            {
+                string? clash = o.rideOption ?? (o.Bot ? "--bot" : null) ?? (o.ScriptPath is not null ? "--script" : null)
+                    ?? (o.Sets.Count > 0 ? "--set" : null) ?? (o.Scene != GameBoot.GamePlayScene ? "--scene" : null);
+                if (clash is not null)
+                    throw new ToolInputException($"--replay plays the ride as it was recorded, so it cannot take {clash}");
+            }
             if (o.Every > 0 && o.Watch.Count == 0)
                 throw new ToolInputException("--every says how often to print the --watch values, but nothing is watched");
         });

@@ -75,6 +75,19 @@ public sealed partial class EngineHost
 
     internal void Reseed(int seed) => Rng = new System.Random(seed);
 
+    /// <summary>The clock as it stands between frames.</summary>
+    public ClockState CaptureClock() => Clock.Capture(fixedAccumulator);
+
+    /// <summary>Puts the clock back where a captured run stood, so the next frames repeat it exactly.</summary>
+    public void RestoreClock(ClockState state)
+    {
+        Clock.Restore(state);
+        fixedAccumulator = state.FixedAccumulator;
+    }
+
+    /// <summary>Starts the game's random draws afresh from a seed.</summary>
+    public void ReseedRandom(int seed) => Reseed(seed);
+
     internal void ComponentAdded(Component c) => ComponentAttached?.Invoke(c);
 
     internal void ComponentRemoved(Component c) => ComponentDetached?.Invoke(c);

@@ -22,5 +22,8 @@ internal static class MenuModels
         _ = SoundLibrary.WheelTick;
         _ = SoundLibrary.GiftChime;
         _ = WheelPictures.Wheel;
+        _ = MenuPictures.VideoCountSet;
+        _ = MenuPictures.Padlock;
+        _ = MenuPictures.ShareMark;
     }
 }

@@ -43,7 +43,7 @@ public class LayerTests
     {
         // The launcher names the menu controller only in its body, setting class-wide fields.
         Assert.Contains(typeof(Menu.MainMenu), TypeReferences.Of(typeof(Menu.RideLauncher)));
-        Assert.Contains(typeof(CareerLevels), TypeReferences.Of(typeof(Menu.TitleScreen)));
+        Assert.Contains(typeof(BikeCatalogue), TypeReferences.Of(typeof(Menu.MainMenu)));
     }
 
     [Fact]

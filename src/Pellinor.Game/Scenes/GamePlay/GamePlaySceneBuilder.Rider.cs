@@ -116,6 +116,7 @@ public static partial class GamePlaySceneBuilder
         var engine = SceneKit.Obj("engineloopsound", root.transform).AddComponent<AudioSource>();
         engine.clip = SoundLibrary.EngineLoop;
         engine.loop = true;
+        engine.group = AudioGroup.Engine;
         engine.volume = RiderEngineVolume;
         // Free rides and time trials start at once on the scene's own state; the ride controller stops and starts it later.
         engine.playOnAwake = true;

@@ -96,6 +96,7 @@ public static partial class GamePlaySceneBuilder
         var rideObject = SceneKit.Obj("GameManager");
         var music = rideObject.AddComponent<AudioSource>();
         music.loop = true;
+        music.group = AudioGroup.Music;
         var road = rideObject.AddComponent<Track_Genrator>();
         (road.highway, road.highway1) = pieces[RoadEnvironment.GreenHighway];
         (road.dessert, road.dessert1) = pieces[RoadEnvironment.Desert];

@@ -24,5 +24,6 @@ public static partial class GamePlaySceneBuilder
         var cameras = BuildCameras(world, rider);
         var panels = BuildPanels(world, hud);
         WireRide(world, rider, hud, cameras, panels);
+        BuildRideRecord(panels);
     }
 }
