@@ -33,8 +33,6 @@ public static class SpinWheelPanelBuilder
         panel.SetActive(false);
         var root = panel.transform;
         UiKit.Fill("wheel backdrop", root).AddComponent<Image>().color = new Color(0.03f, 0.04f, 0.08f, 0.86f);
-        UiKit.Label("wheel title", root, "GIFT WHEEL", UiKit.LargeText, TextAnchor.UpperLeft, Vector2.Zero,
-            new Vector2(UiKit.Margin + 8, UiKit.Margin), new Vector2(500, 60), bold: true, color: UiKit.AccentColor);
 
         var spin = SceneKit.Obj("SpinGift").With<SpinGift>();
         spin.wheelGiftPanel = panel;
@@ -96,28 +94,31 @@ public static class SpinWheelPanelBuilder
 
     private static void BuildSidePanel(Transform root, SpinGift spin, Action back)
     {
-        var side = UiKit.Panel("wheel side", root, new Vector2(1f, 0.5f), new Vector2(-UiKit.Margin - 40, 10), new Vector2(400, 470)).transform;
+        // The title sits on the card: the top left corner belongs to the banner.
+        var side = UiKit.Panel("wheel side", root, new Vector2(1f, 0.5f), new Vector2(-UiKit.Margin - 40, 20), new Vector2(400, 500)).transform;
         var top = new Vector2(0.5f, 0f);
 
-        UiKit.Label("tickets caption", side, "TICKETS", UiKit.SmallText, TextAnchor.MiddleCenter, top, new Vector2(0, 24),
-            new Vector2(360, 30), bold: true, color: UiKit.DimText);
-        var icon = UiKit.Element("tickets icon", side, top, new Vector2(-62, 62), new Vector2(76, 76)).AddComponent<Image>();
+        UiKit.Label("wheel title", side, "DAILY WHEEL", UiKit.MediumText, TextAnchor.MiddleCenter, top, new Vector2(0, 18),
+            new Vector2(360, 40), bold: true, color: UiKit.AccentColor);
+        UiKit.Label("tickets caption", side, "TICKETS", UiKit.SmallText, TextAnchor.MiddleCenter, top, new Vector2(0, 66),
+            new Vector2(360, 28), bold: true, color: UiKit.DimText);
+        var icon = UiKit.Element("tickets icon", side, top, new Vector2(-62, 98), new Vector2(76, 76)).AddComponent<Image>();
         icon.sprite = WheelPictures.Icon(WheelGiftIcon.Ticket);
         icon.color = WheelPictures.SliceColor(9);
-        spin.ticketText = UiKit.Label("ticketText", side, "0", 64f, TextAnchor.MiddleLeft, top, new Vector2(50, 60),
+        spin.ticketText = UiKit.Label("ticketText", side, "0", 64f, TextAnchor.MiddleLeft, top, new Vector2(50, 96),
             new Vector2(140, 80), bold: true);
 
-        var timer = UiKit.Panel("timerImage", side, top, new Vector2(0, 160), new Vector2(340, 96), UiKit.Backing);
+        var timer = UiKit.Panel("timerImage", side, top, new Vector2(0, 188), new Vector2(340, 96), UiKit.Backing);
         spin.timerImage = timer.gameObject;
         UiKit.Label("timer caption", timer.transform, "NEXT FREE TICKET IN", 18f, TextAnchor.MiddleCenter, top, new Vector2(0, 10),
             new Vector2(320, 26), bold: true, color: UiKit.DimText);
         spin.timerIntervalText = UiKit.Label("timerIntervalText", timer.transform, "", 40f, TextAnchor.MiddleCenter, top,
             new Vector2(0, 38), new Vector2(320, 50), bold: true, color: UiKit.AccentColor);
 
-        spin.wheelBtn = UiKit.Button("PlayWheel", side, "SPIN", top, new Vector2(0, 280), new Vector2(340, 84), spin.PlayWheel,
+        spin.wheelBtn = UiKit.Button("PlayWheel", side, "SPIN", top, new Vector2(0, 304), new Vector2(340, 84), spin.PlayWheel,
             UiKit.LargeText, UiKit.AccentColor);
         UiKit.Label("wheel rule", side, "One ticket a spin. A free ticket comes\n24 hours after your last one.", 17f,
-            TextAnchor.MiddleCenter, top, new Vector2(0, 390), new Vector2(360, 52), color: UiKit.DimText);
+            TextAnchor.MiddleCenter, top, new Vector2(0, 412), new Vector2(360, 52), color: UiKit.DimText);
 
         UiKit.Button("back", root, "BACK", new Vector2(1f, 1f), new Vector2(-UiKit.Margin, -UiKit.Margin), new Vector2(160, 56), back,
             UiKit.SmallText);
