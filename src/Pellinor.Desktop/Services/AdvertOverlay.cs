@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pellinor.Desktop.InputDevices;
 using Pellinor.Desktop.Rendering;
 using Raylib_cs;
 using Color = Pellinor.Engine.Color;
@@ -35,14 +36,22 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
     private bool pressedClose;
 
     /// <summary>
-    /// Handles the mouse for the adverts, before the game's frame: true while a full-screen advert
-    /// is up (also on the frame it closes), when the game must not see this frame's input.
+    /// Handles the mouse and Escape for the adverts, before the game's frame: true while a
+    /// full-screen advert is up (also on the frame it closes), when the game must not see this
+    /// frame's input. An advert only answers presses that began while it was up.
     /// </summary>
-    public bool TakeInput(int width, int height)
+    public bool TakeInput(DesktopInput input, int width, int height)
     {
-        var mouse = Raylib.GetMousePosition();
-        bool press = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool release = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var mouse = input.PointerPosition;
+        bool press = input.PointerPressed;
+        bool release = input.PointerReleased;
+        if (network.OnScreen is { CanClose: true } && input.Pressed(KeyCode.Escape))
+        {
+            // Escape is the close button, once the close button shows.
+            network.Close();
+            pressed = default;
+            return true;
+        }
         if (network.OnScreen is not { } ad)
         {
             pressed = default;

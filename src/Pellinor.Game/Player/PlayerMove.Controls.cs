@@ -72,7 +72,7 @@ public partial class PlayerMove
         LeftHand?.ClutchPressed(false);
     }
 
-    /// <summary>Up arrow, Right Control and Space, in that order.</summary>
+    /// <summary>Up arrow, Right Control, Space and H (the horn, also the gamepad's B), in that order.</summary>
     private void ReadKeyboard()
     {
         if (Input.GetKeyDown(KeyCode.UpArrow)) RaceDown();
@@ -81,5 +81,7 @@ public partial class PlayerMove
         if (Input.GetKeyUp(KeyCode.RightControl)) BoostUp();
         if (Input.GetKeyDown(KeyCode.Space)) BrakeDown();
         if (Input.GetKeyUp(KeyCode.Space)) BrakeUp();
+        if (Input.GetKeyDown(KeyCode.H)) HornPressed();
+        if (Input.GetKeyUp(KeyCode.H)) HornReleased();
     }
 }

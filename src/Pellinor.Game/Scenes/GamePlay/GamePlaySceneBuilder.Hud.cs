@@ -141,6 +141,7 @@ public static partial class GamePlaySceneBuilder
     {
         float step = HudTopButton.X + HudGap;
         var pause = HudButton(panel, "Pause", "PAUSE", HudTopRight, new Vector2(-HudMargin, HudMargin), HudTopButton, 18f);
+        pause.backKey = true;
         var camera = HudButton(panel, "SwitchCamera", "VIEW", HudTopRight, new Vector2(-HudMargin - step, HudMargin), HudTopButton, 18f);
         var lightOn = HudButton(panel, "HeadLightOn", "LIGHTS ON", HudTopRight, new Vector2(-HudMargin - 2f * step, HudMargin), HudTopButton, 16f);
         var lightOff = HudButton(panel, "HeadLightOff", "LIGHTS OFF", HudTopRight, new Vector2(-HudMargin - 2f * step, HudMargin), HudTopButton, 16f);
@@ -192,17 +193,19 @@ public static partial class GamePlaySceneBuilder
     private static void BuildHudHoldButtons(Transform panel, PlayerMove move)
     {
         var brake = HudButton(panel, "Brake", "BRAKE", HudBottomLeft, new Vector2(HudMargin, -HudMargin), HudBigButton, 26f);
-        HudHold(brake, move.BrakeDown, move.BrakeUp);
+        HudHold(brake, move.BrakeDown, move.BrakeUp, KeyCode.Space);
         var horn = HudButton(panel, "Horn", "HORN", HudBottomLeft, new Vector2(HudMargin + HudBigButton.X + 16f, -HudMargin), HudSideButton, 22f);
-        HudHold(horn, move.HornPressed, move.HornReleased);
+        HudHold(horn, move.HornPressed, move.HornReleased, KeyCode.H);
         var race = HudButton(panel, "Race", "THROTTLE", HudBottomRight, new Vector2(-HudMargin, -HudMargin), HudBigButton, 24f);
-        HudHold(race, move.RaceDown, move.RaceUp);
+        HudHold(race, move.RaceDown, move.RaceUp, KeyCode.UpArrow);
         var boost = HudButton(panel, "Boost", "BOOST", HudBottomRight, new Vector2(-HudMargin - HudBigButton.X - 16f, -HudMargin), HudSideButton, 22f);
-        HudHold(boost, move.BoostDown, move.BoostUp);
+        HudHold(boost, move.BoostDown, move.BoostUp, KeyCode.RightControl);
     }
 
-    private static void HudHold(Button button, Action press, Action release)
+    /// <summary>A hold control, drawn pressed while the pointer or its key holds it.</summary>
+    private static void HudHold(Button button, Action press, Action release, KeyCode key)
     {
+        button.holdKey = key;
         button.onPress.AddListener(press);
         button.onRelease.AddListener(release);
     }
