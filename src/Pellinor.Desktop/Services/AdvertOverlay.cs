@@ -55,7 +55,7 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
         if (network.OnScreen is not { } ad)
         {
             pressed = default;
-            if (press && network.VisibleBannerUnit is not null && Inside(mouse, BannerRect(height))) network.ClickBanner();
+            if (press && network.VisibleBannerUnit is not null && Inside(mouse, BannerRect(width, height))) network.ClickBanner();
             return false;
         }
 
@@ -78,13 +78,13 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
     public void Draw(UiPainter painter, int width, int height, float realDeltaSeconds)
     {
         if (network.OnScreen is { } ad) DrawFullScreen(painter, ad, width, height);
-        else if (network.VisibleBannerUnit is { } unit) DrawBanner(painter, unit, height);
+        else if (network.VisibleBannerUnit is { } unit) DrawBanner(painter, unit, width, height);
     }
 
-    private void DrawBanner(UiPainter painter, string unit, int height)
+    private void DrawBanner(UiPainter painter, string unit, int width, int height)
     {
-        var rect = BannerRect(height);
-        float s = AdvertLayout.Scale(height);
+        var rect = BannerRect(width, height);
+        float s = AdvertLayout.Scale(width, height);
         var product = AdvertProducts.All[unit.Length % AdvertProducts.All.Length];
         UiPainter.FillRect(rect.X, rect.Y, rect.Width, rect.Height, 0f, product.Back);
         float logo = rect.Height * 0.34f;
@@ -219,9 +219,9 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
         }
     }
 
-    private static Rectangle BannerRect(int height)
+    private static Rectangle BannerRect(int width, int height)
     {
-        float s = AdvertLayout.Scale(height);
+        float s = AdvertLayout.Scale(width, height);
         return new Rectangle(0f, 0f, AdvertLayout.BannerWidth * s, AdvertLayout.BannerHeight * s);
     }
 
@@ -239,7 +239,7 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
     {
         public FullScreenLayout(int width, int height)
         {
-            Scale = AdvertLayout.Scale(height);
+            Scale = AdvertLayout.Scale(width, height);
             Margin = 24f * Scale;
             float size = 56f * Scale;
             Close = new Rectangle(width - Margin - size, Margin - 10f * Scale, size, size);
