@@ -75,7 +75,8 @@ public sealed class DesktopInput : IDisposable
         bool right = held[(int)KeyCode.RightArrow] || held[(int)KeyCode.D];
         tilt = keyboardTilt.Update(realDeltaSeconds, left, right);
         if (stick != 0f) tilt = Math.Clamp(stick, -1f, 1f) * TiltSimulator.Full;
-        if (scripted?.Tilt is { } scriptedTilt && tilt == 0f) tilt = scriptedTilt;
+        // A script steers unless a player does (the keyboard's level reading is not steering).
+        if (scripted?.Tilt is { } scriptedTilt && !left && !right && stick == 0f) tilt = scriptedTilt;
         mouse = Raylib.GetMousePosition();
     }
 

@@ -7,9 +7,10 @@ public sealed partial class PhysicsWorld
     /// <paramref name="margin"/> world units: when the way from <paramref name="anchor"/> to the
     /// point runs into one, the point comes back toward the anchor to just short of it; when
     /// the anchor itself is inside one (a rider crashed into a vehicle), the point leaves that
-    /// box by its nearest face. Returns the point, moved or not.
+    /// box along <paramref name="escape"/> (for a ride camera: back down the road). Returns the
+    /// point, moved or not.
     /// </summary>
-    public Vector3 KeepClearOfSolids(Vector3 anchor, Vector3 point, float margin)
+    public Vector3 KeepClearOfSolids(Vector3 anchor, Vector3 point, float margin, Vector3 escape)
     {
         for (int pass = 0; pass < 2; pass++)
         {
@@ -27,7 +28,7 @@ public sealed partial class PhysicsWorld
                 var a = Vector3.Transform(anchor, toLocal);
                 var p = Vector3.Transform(point, toLocal);
                 Vector3 local;
-                if (Inside(a, min, max)) local = Inside(p, min, max) ? NearestOutside(p, min, max) : p;
+                if (Inside(a, min, max)) local = Inside(p, min, max) ? Leave(p, Vector3.TransformNormal(escape, toLocal), min, max) : p;
                 else if (RayBox(a, p - a, min, max, out float t, out _, out _) && t < 1f) local = a + (p - a) * MathF.Max(0f, t - 0.01f);
                 else continue;
                 if (local == p) continue;
@@ -42,14 +43,20 @@ public sealed partial class PhysicsWorld
     private static bool Inside(Vector3 p, Vector3 min, Vector3 max) =>
         p.X > min.X && p.Y > min.Y && p.Z > min.Z && p.X < max.X && p.Y < max.Y && p.Z < max.Z;
 
-    /// <summary>Out through the closest face but the bottom (under a vehicle is the road).</summary>
-    private static Vector3 NearestOutside(Vector3 p, Vector3 min, Vector3 max)
+    /// <summary>Where a line from inside the box along a direction leaves it, a hair beyond.</summary>
+    private static Vector3 Leave(Vector3 p, Vector3 direction, Vector3 min, Vector3 max)
     {
-        float left = p.X - min.X, right = max.X - p.X, top = max.Y - p.Y, back = p.Z - min.Z, front = max.Z - p.Z;
-        float best = MathF.Min(MathF.Min(MathF.Min(left, right), MathF.Min(top, back)), front);
-        if (best == top) return p with { Y = max.Y };
-        if (best == left) return p with { X = min.X };
-        if (best == right) return p with { X = max.X };
-        return best == back ? p with { Z = min.Z } : p with { Z = max.Z };
+        if (direction.LengthSquared() < 1e-12f) return p;
+        var d = Vector3.Normalize(direction);
+        float exit = float.PositiveInfinity;
+        for (int k = 0; k < 3; k++)
+        {
+            float dk = k == 0 ? d.X : k == 1 ? d.Y : d.Z;
+            if (MathF.Abs(dk) < 1e-9f) continue;
+            float pk = k == 0 ? p.X : k == 1 ? p.Y : p.Z;
+            float face = dk > 0f ? (k == 0 ? max.X : k == 1 ? max.Y : max.Z) : (k == 0 ? min.X : k == 1 ? min.Y : min.Z);
+            exit = MathF.Min(exit, (face - pk) / dk);
+        }
+        return float.IsFinite(exit) ? p + d * (exit + 1e-3f) : p;
     }
 }

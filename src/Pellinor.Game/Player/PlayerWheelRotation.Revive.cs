@@ -12,6 +12,7 @@ public partial class PlayerWheelRotation
             Destroy(tempTrafficCar);
             tempTrafficCar = null;
         }
+        crashFeedback?.Recover();
         var move = Bike;
         move.currentSpeed = 3f;
         if (move.player is not null) move.player.localRotation = Quaternion.Identity;

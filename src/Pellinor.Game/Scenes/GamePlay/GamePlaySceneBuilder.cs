@@ -21,6 +21,7 @@ public static partial class GamePlaySceneBuilder
         BuildScenery(world, rider);
         var hud = BuildHud(world, rider);
         var cameras = BuildCameras(world, rider);
+        BuildFeedback(rider, hud, cameras);
         var panels = BuildPanels(world, hud);
         WireRide(world, rider, hud, cameras, panels);
     }
