@@ -37,8 +37,10 @@ public class BoostFeedback : MonoBehaviour
 
     public override void LateUpdate()
     {
-        // The nitro flame is shown exactly while the boost drives the bike.
-        bool boosting = move?.boostEffectImage is { activeSelf: true };
+        // Only the boost regime burns nitro: a held throttle or brake outranks a held boost.
+        bool boosting = move is { isBoost: true, isRace: false, isBrake: false, boostTimer: > 0f };
+        // The flame the bike controller lit stays lit under a held throttle; it follows the burn.
+        if (!boosting && move?.boostEffectImage is { activeSelf: true } flame) flame.SetActive(false);
         float target = boosting ? 1f : 0f;
         float step = easeRate * Time.deltaTime;
         float before = strength;
