@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Pellinor.Engine;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Bench;
 

@@ -1,6 +1,4 @@
-using Pellinor.Desktop.Bench;
-using Pellinor.Desktop.Play;
-using Pellinor.Desktop.Sim;
+using Pellinor.Desktop.CommandLine;
 
 namespace Pellinor.Desktop;
 
@@ -11,11 +9,5 @@ namespace Pellinor.Desktop;
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        if (args.Length > 0 && args[0] == "sim") return SimCommand.Run(args[1..]);
-        if (args.Length > 0 && args[0] == "bench") return BenchCommand.Run(args[1..]);
-        if (args.Length > 0 && args[0] == "play") return PlayCommand.Run(args[1..]);
-        return PlayCommand.Run(args);
-    }
+    public static int Main(string[] args) => GameCommandLine.Run(args);
 }

@@ -24,5 +24,9 @@ internal static class ClassWideState
         Presentation.RiderAnimator.ResetClassWide();
         Services.AdsManagerN.ResetClassWide();
         Services.ShowToast.ResetClassWide();
+        Ride.RideStats.ResetClassWide();
+        Options.KeyCapture.ResetClassWide();
+        Replays.ReplayRequest.ResetClassWide();
+        Services.SpinGift.ResetClassWide();
     }
 }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Pellinor.Game.Tooling;
 
 namespace Pellinor.Desktop.Bench;
 
@@ -10,19 +9,8 @@ namespace Pellinor.Desktop.Bench;
 /// </summary>
 public static class BenchCommand
 {
-    public static int Run(string[] args)
+    internal static int Run(BenchOptions options)
     {
-        BenchOptions options;
-        try
-        {
-            options = BenchOptions.Parse(args);
-        }
-        catch (ToolInputException ex)
-        {
-            Console.Error.WriteLine($"pellinor bench: {ex.Message}");
-            return 2;
-        }
-
         RenderResult? render = null;
         if (options.Render)
         {

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Pellinor.Desktop.Play;
 using Pellinor.Desktop.Rendering;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Bench;
 

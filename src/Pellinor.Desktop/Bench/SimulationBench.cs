@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Bench;
 

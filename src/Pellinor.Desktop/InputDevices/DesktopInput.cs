@@ -1,13 +1,15 @@
+using Pellinor.Game.Options;
+using Pellinor.Game.Replays;
 using Raylib_cs;
 
 namespace Pellinor.Desktop.InputDevices;
 
 /// <summary>
-/// Reads keyboard, mouse and the first gamepad each frame, then hands the frame to the engine's
-/// input (or withholds it while a full-screen advert has the devices). A key is held when any
-/// device holds it; the gamepad's triggers and stick stand in for throttle, brake and tilt. A key
-/// or button pressed and released between two frames still counts as one press. Allocates
-/// nothing per frame.
+/// Reads keyboard, mouse and the first gamepad each frame, through the player's key and gamepad
+/// bindings, then hands the frame to the engine's input (or withholds it while a full-screen
+/// advert has the devices). A key is held when any device holds it; steering keys and the stick
+/// move the tilt. A key or button pressed and released between two frames still counts as one
+/// press. Allocates nothing per frame.
 /// </summary>
 public sealed class DesktopInput : IDisposable
 {
@@ -25,9 +27,23 @@ public sealed class DesktopInput : IDisposable
     private readonly bool[] tapped = new bool[(int)KeyCode.Count];
     private readonly bool[] unseenPress = new bool[(int)KeyCode.Count];
     private readonly RawButtonEvents? rawButtons;
+    private readonly bool[] padWas = new bool[PadControls.Length];
+    private readonly KeyRouting routing = new();
+    private GameOptions? routedOptions;
+    private int routedVersion = -1;
     private TiltSimulator keyboardTilt;
     private float tilt;
     private Vector2 mouse;
+    private bool capturing;
+
+    private static readonly PadControl[] PadControls = Enum.GetValues<PadControl>();
+
+    // The face buttons also reach the menus as joystick buttons, whatever they do in a ride.
+    private static readonly (PadControl control, KeyCode key)[] FaceButtons =
+    [
+        (PadControl.A, KeyCode.JoystickButton0), (PadControl.B, KeyCode.JoystickButton1),
+        (PadControl.X, KeyCode.JoystickButton2), (PadControl.Y, KeyCode.JoystickButton3),
+    ];
 
     public DesktopInput(PlatformLog? log = null)
     {
@@ -50,12 +66,43 @@ public sealed class DesktopInput : IDisposable
     public void Read(float realDeltaSeconds, ScriptedInput? scripted = null)
     {
         Array.Copy(held, wasHeld, held.Length);
+        mouse = Raylib.GetMousePosition();
+        var options = GameOptions.Current;
+        if (!ReferenceEquals(options, routedOptions) || options.Version != routedVersion)
+        {
+            routing.Build(options.Keys);
+            routedOptions = options;
+            routedVersion = options.Version;
+        }
+        capturing = KeyCapture.Active;
+        if (capturing)
+        {
+            Capture();
+            Array.Clear(held);
+            Array.Clear(tapped);
+            held[(int)KeyCode.Mouse0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+            return;
+        }
+
         Array.Clear(held);
         Array.Clear(tapped);
         if (scripted is not null)
             for (int k = 1; k < held.Length; k++) held[k] = scripted.Held[k];
+        bool left = false, right = false;
         foreach (var (key, device) in KeyMap.Keyboard)
-            if (Raylib.IsKeyDown(device)) held[(int)key] = true;
+        {
+            if (!Raylib.IsKeyDown(device)) continue;
+            held[(int)routing.Keyboard(key)] = true;
+            left |= routing.SteersLeft(key);
+            right |= routing.SteersRight(key);
+        }
+        held[0] = false;
+        if (scripted is not null)
+        {
+            // A script speaks in the game's own keys.
+            left |= scripted.Held[(int)KeyCode.LeftArrow] || scripted.Held[(int)KeyCode.A];
+            right |= scripted.Held[(int)KeyCode.RightArrow] || scripted.Held[(int)KeyCode.D];
+        }
         foreach (var (key, device) in KeyMap.Mouse)
             if (Raylib.IsMouseButtonDown(device)) held[(int)key] = true;
         ReadTaps();
@@ -63,28 +110,42 @@ public sealed class DesktopInput : IDisposable
         float stick = 0f;
         if (Raylib.IsGamepadAvailable(Pad))
         {
-            foreach (var (key, device) in KeyMap.Gamepad)
-                if (Raylib.IsGamepadButtonDown(Pad, device)) held[(int)key] = true;
-            if (Trigger(GamepadAxis.RightTrigger)) held[(int)KeyCode.UpArrow] = true;
-            if (Trigger(GamepadAxis.LeftTrigger)) held[(int)KeyCode.Space] = true;
-            stick = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
-            if (MathF.Abs(stick) < StickDeadZone) stick = 0f;
+            foreach (var control in PadControls)
+            {
+                if (control == PadControl.None || !PadHeld(control)) continue;
+                held[(int)routing.Pad(control)] = true;
+                if (!routing.AnalogStick)
+                {
+                    left |= control == routing.SteerLeftPad;
+                    right |= control == routing.SteerRightPad;
+                }
+            }
+            foreach (var (control, key) in FaceButtons)
+                if (PadHeld(control)) held[(int)key] = true;
+            held[0] = false;
+            if (routing.AnalogStick)
+            {
+                stick = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
+                if (MathF.Abs(stick) < StickDeadZone) stick = 0f;
+            }
         }
 
-        bool left = held[(int)KeyCode.LeftArrow] || held[(int)KeyCode.A];
-        bool right = held[(int)KeyCode.RightArrow] || held[(int)KeyCode.D];
-        tilt = keyboardTilt.Update(realDeltaSeconds, left, right);
-        if (stick != 0f) tilt = Math.Clamp(stick, -1f, 1f) * TiltSimulator.Full;
+        float sensitivity = Math.Clamp(options.SteeringSensitivity, 0.5f, 2f);
+        tilt = keyboardTilt.Update(realDeltaSeconds * sensitivity, left, right);
+        if (stick != 0f) tilt = Math.Clamp(stick * sensitivity, -1f, 1f) * TiltSimulator.Full;
         // A script steers unless a player does (the keyboard's level reading is not steering).
         if (scripted?.Tilt is { } scriptedTilt && !left && !right && stick == 0f) tilt = scriptedTilt;
-        mouse = Raylib.GetMousePosition();
     }
 
     /// <summary>Presses that came and went between two frames: the library's key queue, and the raw button events.</summary>
     private void ReadTaps()
     {
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-            if (KeyMap.FromKeyboard(key) is var code and not KeyCode.None && !held[(int)code]) tapped[(int)code] = true;
+        {
+            if (KeyMap.FromKeyboard(key) is not (var physical and not KeyCode.None)) continue;
+            var code = routing.Keyboard(physical);
+            if (code != KeyCode.None && !held[(int)code]) tapped[(int)code] = true;
+        }
 
         if (rawButtons is null) return;
         rawButtons.Drain();
@@ -105,15 +166,25 @@ public sealed class DesktopInput : IDisposable
         }
     }
 
-    /// <summary>Gives the game this frame's input.</summary>
+    /// <summary>Gives the game this frame's input, as read.</summary>
     public void Apply(InputState input)
     {
+        if (capturing)
+        {
+            // The options' "press a key" has the keyboard; the pointer still works its buttons.
+            Withhold(input);
+            input.MousePosition = mouse;
+            input.SetKey(KeyCode.Mouse0, held[(int)KeyCode.Mouse0]);
+            return;
+        }
         for (int k = 1; k < held.Length; k++)
         {
             if (tapped[k]) input.TapKey((KeyCode)k);
             input.SetKey((KeyCode)k, held[k]);
         }
-        input.Acceleration = new Vector3(tilt, 0f, 0f);
+        // On the replay's grid, so a recorded ride stores it small and plays it back exactly.
+        input.Acceleration = new Vector3(FrameCodec.QuantizeTilt(tilt), 0f, 0f);
+
         input.MousePosition = mouse;
         var delta = Raylib.GetMouseDelta();
         input.SetAxis(MouseX, delta.X);
@@ -122,6 +193,33 @@ public sealed class DesktopInput : IDisposable
         input.SetAxis(Scroll, Raylib.GetMouseWheelMove());
         input.HasPointer = true;
     }
+
+    /// <summary>Offers the first key or gamepad control pressed to the options' "press a key".</summary>
+    private void Capture()
+    {
+        foreach (var (key, device) in KeyMap.Keyboard)
+        {
+            if (!Raylib.IsKeyPressed(device)) continue;
+            KeyCapture.Offer(key);
+            if (!KeyCapture.Active) break;
+        }
+        if (!Raylib.IsGamepadAvailable(Pad)) return;
+        for (int i = 1; i < PadControls.Length; i++)
+        {
+            bool now = PadHeld(PadControls[i]);
+            if (now && !padWas[i]) KeyCapture.Offer(PadControls[i]);
+            padWas[i] = now;
+        }
+    }
+
+    private static bool PadHeld(PadControl control) => control switch
+    {
+        PadControl.LeftTrigger => Trigger(GamepadAxis.LeftTrigger),
+        PadControl.RightTrigger => Trigger(GamepadAxis.RightTrigger),
+        PadControl.LeftStickLeft => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) < -0.5f,
+        PadControl.LeftStickRight => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) > 0.5f,
+        _ => KeyRouting.Button(control) is { } button && Raylib.IsGamepadButtonDown(Pad, button),
+    };
 
     /// <summary>Gives the game nothing this frame (a full-screen advert has the devices): every key up, the pointer away.</summary>
     public static void Withhold(InputState input)

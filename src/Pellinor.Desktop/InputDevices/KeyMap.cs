@@ -59,12 +59,4 @@ internal static class KeyMap
         (KeyCode.Mouse0, MouseButton.Left), (KeyCode.Mouse1, MouseButton.Right), (KeyCode.Mouse2, MouseButton.Middle),
     ];
 
-    /// <summary>Gamepad buttons: A boosts, B sounds the horn; the joystick buttons mirror the face buttons.</summary>
-    public static readonly (KeyCode key, GamepadButton device)[] Gamepad =
-    [
-        (KeyCode.RightControl, GamepadButton.RightFaceDown), (KeyCode.H, GamepadButton.RightFaceRight),
-        (KeyCode.JoystickButton0, GamepadButton.RightFaceDown), (KeyCode.JoystickButton1, GamepadButton.RightFaceRight),
-        (KeyCode.JoystickButton2, GamepadButton.RightFaceLeft), (KeyCode.JoystickButton3, GamepadButton.RightFaceUp),
-        (KeyCode.Escape, GamepadButton.MiddleRight),
-    ];
 }

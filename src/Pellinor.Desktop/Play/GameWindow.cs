@@ -53,6 +53,14 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady())
         {
+            // The library gives up cleanly only when the display refused its connection, which
+            // a busy X server does now and then: check it again and ask once more.
+            error = DisplayProbe.Problem();
+            if (error is not null) return null;
+            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        }
+        if (!Raylib.IsWindowReady())
+        {
             error = "the window could not be opened (no usable display or OpenGL 3.3)";
             return null;
         }

@@ -1,12 +1,14 @@
 using Pellinor.Game;
-using Pellinor.Game.Scenes;
-using Pellinor.Game.Tooling;
+using Pellinor.Game.Menu;
+using Pellinor.Tooling;
 using Pellinor.Desktop.Sim;
 using System.Diagnostics;
 using System.Globalization;
 using Pellinor.Desktop.Audio;
 using Pellinor.Desktop.InputDevices;
 using Pellinor.Desktop.Services;
+using Pellinor.Game.Options;
+using Pellinor.Game.Replays;
 
 namespace Pellinor.Desktop.Play;
 
@@ -16,60 +18,136 @@ public static class PlayCommand
     // A first frame after loading can report seconds; the game should not leap that far.
     private const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(string[] args)
+    public static int Run(PlayOptions options)
     {
-        var options = PlayOptions.Parse(args, out string? error);
-        if (options is null)
-        {
-            Console.Error.WriteLine($"pellinor: {error}");
-            Console.Error.WriteLine("Try 'pellinor --help'.");
-            return 2;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(PlayOptions.Usage);
-            return 0;
-        }
-
         string profile = options.ProfileFolder ?? PrefsFile.DefaultFolder();
-        var host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+        ReplayFile? watch = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                watch = ReplayStore.Load(replayPath);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"pellinor: cannot read the replay {replayPath}: {ex.Message}");
+                return 1;
+            }
+        }
+        EngineHost host;
         try
         {
-            return Play(host, options);
+            host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pellinor: {ex.Message}");
+            return 1;
+        }
+        // A display that goes away mid-game ends the process from inside the window library.
+        // The host is the one playing at the time (watching a replay puts a fresh one in).
+        DisplayProbe.OnDisplayLost(() => host.Shutdown());
+        var problems = new List<string>();
+        GameOptions.Current = OptionsFile.Load(profile, problems.Add);
+        foreach (string problem in problems) host.Log.Warning($"options: {problem}");
+        // Once: the file has been written back clean.
+        if (problems.Count > 0) host.Services.Toast.Show($"Some options in {OptionsFile.FileName} were not understood and were reset.");
+        var settings = DisplayOptions.Settings(GameOptions.Current, options, host.Log);
+        GameWindow? window = null;
+        try
+        {
+            window = GameWindow.Open(settings, out string? windowError);
+            if (window is null)
+            {
+                Console.Error.WriteLine($"pellinor: {windowError}");
+                return 1;
+            }
+            var display = new DisplayOptions(settings);
+            if (watch is not null)
+            {
+                ReplayViewer.Run(window, watch, options.Mute, host.Log);
+                return 0;
+            }
+
+            string scene = options.Scene;
+            while (true)
+            {
+                var (code, replay) = Play(host, window, display, options, scene, profile);
+                if (replay is null) return code;
+                // The ride is watched on a host of its own; the game then comes back at the title.
+                host.Shutdown();
+                if (!ReplayViewer.Run(window, replay, options.Mute, host.Log)) return 0;
+                host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+                scene = GameBoot.MainMenuScene;
+            }
         }
         finally
         {
+            DisplayProbe.OnDisplayLost(null);
             host.Shutdown();
+            window?.Dispose();
             if (PeakMemory.Megabytes() is { } mb) host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"peak memory {mb:0} MB"));
         }
     }
 
-    private static int Play(EngineHost host, PlayOptions options)
+    /// <summary>Plays on one host until the window closes, the game quits, or the player asks to watch the ride just ridden.</summary>
+    private static (int code, ReplayFile? watch) Play(EngineHost host, GameWindow window, DisplayOptions display, PlayOptions options,
+        string firstScene, string profile)
     {
         DesktopServices.Install(host);
+        if (options.Developer) Pellinor.Game.Services.DeveloperMode.TurnOn(host);
         AdvertServices.KeepAnalytics(host, host.Options.ProfileFolder);
         var adverts = new AdvertOverlay(AdvertServices.Install(host, options.Ads, options.Offline, playerCloses: true));
-        var settings = new WindowSettings
+        // After the adverts, so a reward they deliver at a frame's start is seen in that frame.
+        using var recorder = new ReplayRecorder(host);
+        recorder.Finished += replay => KeepReplay(replay, profile, host.Log);
+        var gameOptions = GameOptions.Current;
+        gameOptions.ApplySound(host.Mixer);
+        void OptionsChanged(GameOptions changed)
         {
-            Width = options.Width, Height = options.Height, FullScreen = options.FullScreen,
-            VSync = options.MaxFps != 0, MaxFps = options.MaxFps, Msaa = options.Msaa, Log = host.Log,
-        };
-        using var window = GameWindow.Open(settings, out string? windowError);
-        if (window is null)
-        {
-            Console.Error.WriteLine($"pellinor: {windowError}");
-            return 1;
+            display.Apply(changed);
+            changed.ApplySound(host.Mixer);
         }
+        gameOptions.Changed += OptionsChanged;
         window.SyncScreen(host);
         // Under the toasts, which the system draws over everything.
         window.Overlays.Insert(0, adverts);
+        try
+        {
+            return (PlayOn(host, window, adverts, recorder, options, firstScene, out var watch), watch);
+        }
+        finally
+        {
+            gameOptions.Changed -= OptionsChanged;
+            window.Overlays.Remove(adverts);
+            recorder.Finish();
+        }
+    }
 
+    private static void KeepReplay(ReplayFile replay, string profile, PlatformLog log)
+    {
+        try
+        {
+            string path = ReplayStore.Keep(replay, profile);
+            log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"replay kept: {path} ({replay.FrameCount} frames, distance {replay.FinalDistance:R}, close calls {replay.FinalCloseCalls}, {replay.Outcome.ToString().ToLowerInvariant()})"));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"the ride's replay could not be kept: {ex.Message}");
+        }
+    }
+
+    private static int PlayOn(EngineHost host, GameWindow window, AdvertOverlay adverts, ReplayRecorder recorder, PlayOptions options,
+        string firstScene, out ReplayFile? watch)
+    {
+        watch = null;
         try
         {
             // Straight into a ride: the free ride the title screen offers first.
-            if (string.Equals(options.Scene, GameBoot.GamePlayScene, StringComparison.OrdinalIgnoreCase))
+            if (string.Equals(firstScene, GameBoot.GamePlayScene, StringComparison.OrdinalIgnoreCase))
                 RideLauncher.Apply(new RideChoice());
-            host.Scenes.LoadNow(options.Scene);
+            host.Scenes.LoadNow(firstScene);
         }
         catch (ArgumentException ex)
         {
@@ -104,7 +182,8 @@ public static class PlayCommand
         while (!window.ShouldClose && !host.QuitRequested)
         {
             long frameStart = Stopwatch.GetTimestamp();
-            float dt = Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaxFrameSeconds);
+            // On the replay's grid of frame times, so every ride can be played back exactly.
+            float dt = FrameCodec.Quantize(Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaxFrameSeconds));
             try
             {
                 script?.ApplyDue(host.Clock.unscaledTime + dt);
@@ -119,6 +198,11 @@ public static class PlayCommand
             host.SetFocus(Raylib_cs.Raylib.IsWindowFocused());
             window.SyncScreen(host);
             host.Step(dt);
+            if (ReplayRequest.Take() && recorder.Finish() is { } ridden)
+            {
+                watch = ridden;
+                break;
+            }
 
             bool due = options.QuitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
             if (due && options.ScreenshotPath is { } shot)

@@ -24,10 +24,10 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
     private static readonly Color Done = new(0.35f, 0.85f, 0.45f);
 
     // Countdown texts for every whole second, made once so a frame formats nothing.
-    private static readonly string[] CloseIn = Texts((int)MathF.Ceiling(LocalAdvertNetwork.InterstitialSeconds), "You can close this ad in {0}");
-    private static readonly string[] RewardIn = Texts((int)MathF.Ceiling(LocalAdvertNetwork.RewardedSeconds), "Reward in {0} s  ·  closing now forfeits it");
+    private readonly string[] closeIn = Texts((int)MathF.Ceiling(network.Options.InterstitialSeconds), "You can close this ad in {0}");
+    private readonly string[] rewardIn = Texts((int)MathF.Ceiling(network.Options.RewardedSeconds), "Reward in {0} s  ·  closing now forfeits it");
 
-    private static readonly string[] Seconds = Texts((int)MathF.Ceiling(LocalAdvertNetwork.InterstitialSeconds), "{0}");
+    private readonly string[] seconds = Texts((int)MathF.Ceiling(network.Options.InterstitialSeconds), "{0}");
 
     private const string RewardEarned = "Reward earned! You can close the video.";
     private const string CloseNow = "You can close this ad now";
@@ -98,7 +98,7 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
         UiPainter.FillRect(bx, by, buttonW, buttonH, 8f * s, product.Accent);
         painter.DrawText(product.Action, bx, by, buttonW, buttonH, 13f * s, TextAnchor.MiddleCenter, true, product.Back);
         // A small badge in the corner, as banners carry it.
-        bool test = AdvertTestUnits.IsTestUnit(unit);
+        bool test = network.Options.IsTestUnit(unit);
         float badgeScale = 0.6f * s;
         DrawBadge(painter, rect.X + rect.Width - BadgeWidth(test) * badgeScale - 3f * s, rect.Y + 3f * s, badgeScale, test);
     }
@@ -113,8 +113,8 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
         // The top bar: what this is, how long it lasts, and the way out.
         DrawBadge(painter, layout.Margin, layout.Margin, s, ad.IsTest);
         string status = ad.Kind == AdvertKind.RewardedVideo
-            ? ad.Earned ? RewardEarned : RewardIn[ad.SecondsLeft]
-            : ad.CanClose ? CloseNow : CloseIn[ad.SecondsLeft];
+            ? ad.Earned ? RewardEarned : rewardIn[ad.SecondsLeft]
+            : ad.CanClose ? CloseNow : closeIn[ad.SecondsLeft];
         painter.DrawText(status, layout.Margin + (ad.IsTest ? 130f : 56f) * s, layout.Margin, width * 0.6f, 30f * s, 22f * s,
             TextAnchor.MiddleLeft, false, ad.Earned ? Done : DimInk);
         DrawClose(painter, ad, layout);
@@ -142,7 +142,7 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
         }
     }
 
-    private static void DrawClose(UiPainter painter, OnScreenAdvert ad, in FullScreenLayout layout)
+    private void DrawClose(UiPainter painter, OnScreenAdvert ad, in FullScreenLayout layout)
     {
         var r = layout.Close;
         var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
@@ -152,7 +152,7 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
             float left = 1f - Math.Clamp(ad.Elapsed / ad.Duration, 0f, 1f);
             Raylib.DrawRing(centre, r.Width * 0.36f, r.Width * 0.46f, 0f, 360f, 48, Track.ToRl());
             Raylib.DrawRing(centre, r.Width * 0.36f, r.Width * 0.46f, -90f, -90f + 360f * left, 48, DimInk.ToRl());
-            painter.DrawText(Seconds[Math.Min(ad.SecondsLeft, Seconds.Length - 1)], r.X, r.Y, r.Width, r.Height, r.Height * 0.4f,
+            painter.DrawText(seconds[Math.Min(ad.SecondsLeft, seconds.Length - 1)], r.X, r.Y, r.Width, r.Height, r.Height * 0.4f,
                 TextAnchor.MiddleCenter, true, DimInk);
             return;
         }

@@ -30,7 +30,7 @@ public static class AdvertServices
         ArgumentNullException.ThrowIfNull(host);
         bool reachable = !offline && AdvertSettings.Flag(ReachableKey, true);
         host.Services.Reachability = new FixedReachability(reachable);
-        var network = new LocalAdvertNetwork(host, mode, playerCloses, host.Options.Seed ^ SeedSalt);
+        var network = new LocalAdvertNetwork(host, mode, playerCloses, host.Options.Seed ^ SeedSalt, GameAdvertNetwork.Options);
         host.Services.Adverts = network;
         host.Log.Info($"adverts: local network, {mode.ToString().ToLowerInvariant()}; internet {(reachable ? "reachable" : "unreachable")}");
         return network;

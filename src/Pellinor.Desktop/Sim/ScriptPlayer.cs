@@ -1,5 +1,5 @@
 using Pellinor.Desktop.InputDevices;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Sim;
 

@@ -1,7 +1,7 @@
 using Pellinor.Desktop.Services;
 using Pellinor.Game;
-using Pellinor.Game.Scenes;
-using Pellinor.Game.Tooling;
+using Pellinor.Game.Menu;
+using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Sim;
 
@@ -11,11 +11,11 @@ namespace Pellinor.Desktop.Sim;
 /// </summary>
 public static class SimCommand
 {
-    public static int Run(string[] args)
+    internal static int Run(SimOptions options)
     {
         try
         {
-            var options = SimOptions.Parse(args);
+            if (options.ReplayPath is { } replay) return SimReplay.Run(options, replay);
             var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
             using var profile = SimProfile.Open(options.ProfileFolder);
             return RunWith(options, script, profile.Folder);
@@ -60,6 +60,7 @@ public static class SimCommand
 
         // The same settings file as the window (links, advert units), so scripts see what players do.
         SettingsFile.Load(host);
+        if (options.Developer) Pellinor.Game.Services.DeveloperMode.TurnOn(host);
         AdvertServices.KeepAnalytics(host, profileFolder);
         // Headless, a full-screen advert closes itself: a rewarded video plays to its end and pays.
         AdvertServices.Install(host, options.Ads, options.Offline, playerCloses: false);

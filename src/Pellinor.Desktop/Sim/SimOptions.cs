@@ -1,8 +1,9 @@
+using System.Globalization;
+using Pellinor.Desktop.CommandLine;
 using Pellinor.Desktop.Services;
 using Pellinor.Game;
-using Pellinor.Game.Models;
-using Pellinor.Game.Scenes;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
+using static Pellinor.Desktop.CommandLine.OptionKinds;
 
 namespace Pellinor.Desktop.Sim;
 
@@ -38,13 +39,8 @@ internal sealed class SimOptions
         ["two"] = true,
     };
 
-    private static readonly Dictionary<string, int> Densities = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["20"] = 20,
-        ["30"] = 30,
-        ["40"] = 40,
-        ["50"] = 50,
-    };
+    private static readonly Dictionary<string, int> Densities =
+        RideChoices.Densities.ToDictionary(density => density.ToString(CultureInfo.InvariantCulture));
 
     public string Scene { get; private set; } = GameBoot.GamePlayScene;
     public RideChoice Ride { get; private set; } = new();
@@ -66,49 +62,66 @@ internal sealed class SimOptions
 
     public bool Bot { get; private set; }
 
-    public static SimOptions Parse(string[] args)
-    {
-        var options = new SimOptions();
-        var reader = new OptionReader(args);
-        string? rideOption = null;
-        while (reader.Next() is { } name)
+    /// <summary>A recorded ride to play instead of a set-up one.</summary>
+    public string? ReplayPath { get; private set; }
+
+    public bool Developer { get; private set; }
+
+    /// <summary>The ride option given last, for the message when there is no ride to set up.</summary>
+    private string? rideOption;
+
+    /// <summary>Every option of `pellinor sim`; a new option is one more line here.</summary>
+    internal static OptionTable<SimOptions> Table() => new OptionTable<SimOptions>()
+        .Add(Choice("--scene", Scenes, "scene to run (default GamePlay)"), (o, v) => o.Scene = v)
+        .Add(Choice("--mode", Modes, "ride mode (default free)"), (o, v) => o.SetRide("--mode", o.Ride with { Mode = v }))
+        .Add(Choice("--env", Environments, "road environment (default highway)"), (o, v) => o.SetRide("--env", o.Ride with { Environment = v }))
+        .Add(Choice("--traffic", Traffic, "traffic direction (default one)"), (o, v) => o.SetRide("--traffic", o.Ride with { TwoWayTraffic = v }))
+        .Add(Choice("--density", Densities, "free-ride traffic density (default 20)"), (o, v) => o.SetRide("--density", o.Ride with { Density = v }))
+        .Add(Int("--bike", "N", 0, BikeCatalogue.Count - 1, "bike number (default 0)"), (o, v) => o.SetRide("--bike", o.Ride with { Bike = v }))
+        .Add(Int("--level", "N", 1, CareerLevels.Count, "career level (default 1)"), (o, v) => o.SetRide("--level", o.Ride with { Level = v }))
+        .Add(Text("--profile", "DIR", "profile folder (default: a fresh one, removed afterwards)"), (o, v) => o.ProfileFolder = v)
+        .Add(Repeated("--set", "KEY=VALUE", "set a profile key before the scene loads (again for more)"),
+            (o, v) => o.Sets.AddRange(v.Select(PrefsAssignment.Parse)))
+        .Add(Number("--seconds", "S", 0, 24 * 3600, "simulated seconds (default 10)"), (o, v) => o.Seconds = v)
+        .Add(Text("--script", "FILE", "JSON file of timed input events"), (o, v) => o.ScriptPath = v)
+        .Add(Repeated("--watch", "PATHS", "comma-separated values to print at the end (and every --every frames)"),
+            (o, v) => { foreach (string list in v) o.AddWatch(list); })
+        .Add(Int("--every", "N", 1, int.MaxValue, "also print the watched values every N frames"), (o, v) => o.Every = v)
+        .Add(Flag("--events", "print analytics events, toasts and log lines as they happen"), (o, _) => o.Events = true)
+        .Add(Int("--fps", "N", 1, 1000, "simulated frames a second (default 60)"), (o, v) => o.Fps = v)
+        .Add(Int("--seed", "N", int.MinValue, int.MaxValue, "random seed (default 0)"), (o, v) => o.Seed = v)
+        .Add(Choice("--ads", AdvertServices.Modes, "advert network: normal (default), fail, slow or off"), (o, v) => o.Ads = v)
+        .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
+        .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
+        .Add(Flag("--bot", "a simple rider plays: throttle, boost, steering round traffic, start panels"), (o, _) => o.Bot = true)
+        .Add(Text("--replay", "FILE", "play a recorded ride (its own seed, choices, profile and frame times) and print the watch lines"),
+            (o, v) => o.ReplayPath = v)
+        .Check(o =>
         {
-            switch (name)
+            if (o.rideOption is not null && o.Scene != GameBoot.GamePlayScene)
+                throw new ToolInputException($"{o.rideOption} sets up a ride, so it needs --scene GamePlay (the menu sets its own choices)");
+            if (o.ReplayPath is not null)
             {
-                case "scene": options.Scene = reader.Choice(name, Scenes); break;
-                case "mode": options.Ride = options.Ride with { Mode = reader.Choice(name, Modes) }; rideOption = name; break;
-                case "env": options.Ride = options.Ride with { Environment = reader.Choice(name, Environments) }; rideOption = name; break;
-                case "traffic": options.Ride = options.Ride with { TwoWayTraffic = reader.Choice(name, Traffic) }; rideOption = name; break;
-                case "density": options.Ride = options.Ride with { Density = reader.Choice(name, Densities) }; rideOption = name; break;
-                case "bike": options.Ride = options.Ride with { Bike = reader.Int(name, 0, 11) }; rideOption = name; break;
-                case "level": options.Ride = options.Ride with { Level = reader.Int(name, 1, 15) }; rideOption = name; break;
-                case "profile": options.ProfileFolder = reader.Value(name); break;
-                case "set": options.Sets.Add(PrefsAssignment.Parse(reader.Value(name))); break;
-                case "seconds": options.Seconds = reader.Number(name, 0, 24 * 3600); break;
-                case "script": options.ScriptPath = reader.Value(name); break;
-                case "watch": options.AddWatch(reader, reader.Value(name)); break;
-                case "every": options.Every = reader.Int(name, 1, int.MaxValue); break;
-                case "events": reader.Flag(name); options.Events = true; break;
-                case "fps": options.Fps = reader.Int(name, 1, 1000); break;
-                case "seed": options.Seed = reader.Int(name, int.MinValue, int.MaxValue); break;
-                case "ads": options.Ads = reader.Choice(name, AdvertServices.Modes); break;
-                case "offline": reader.Flag(name); options.Offline = true; break;
-                case "bot": reader.Flag(name); options.Bot = true; break;
-                default: throw reader.Unknown(name);
+                string? clash = o.rideOption ?? (o.Bot ? "--bot" : null) ?? (o.ScriptPath is not null ? "--script" : null)
+                    ?? (o.Sets.Count > 0 ? "--set" : null) ?? (o.Scene != GameBoot.GamePlayScene ? "--scene" : null);
+                if (clash is not null)
+                    throw new ToolInputException($"--replay plays the ride as it was recorded, so it cannot take {clash}");
             }
-        }
-        if (rideOption is not null && options.Scene != GameBoot.GamePlayScene)
-            throw reader.Error($"--{rideOption} sets up a ride, so it needs --scene GamePlay (the menu sets its own choices)");
-        if (options.Every > 0 && options.Watch.Count == 0)
-            throw reader.Error("--every says how often to print the --watch values, but nothing is watched");
-        return options;
+            if (o.Every > 0 && o.Watch.Count == 0)
+                throw new ToolInputException("--every says how often to print the --watch values, but nothing is watched");
+        });
+
+    private void SetRide(string option, RideChoice ride)
+    {
+        Ride = ride;
+        rideOption = option;
     }
 
-    private void AddWatch(OptionReader reader, string list)
+    private void AddWatch(string list)
     {
         foreach (string path in list.Split(','))
         {
-            if (path.Length == 0) throw reader.Error($"--watch \"{list}\" has an empty path");
+            if (path.Length == 0) throw new ToolInputException($"--watch \"{list}\" has an empty path");
             if (!Watch.Contains(path, StringComparer.Ordinal)) Watch.Add(path);
         }
     }

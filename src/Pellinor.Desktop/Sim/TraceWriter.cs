@@ -1,6 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Sim;
 

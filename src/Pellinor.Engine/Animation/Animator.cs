@@ -4,7 +4,9 @@ namespace Pellinor.Engine;
 /// Runs an <see cref="AnimatorController"/> on its object: holds the parameter values, takes
 /// transitions when their conditions hold and blends the transform poses of the states.
 /// Poses are applied after all updates, so parameters set in an update count the same frame.
-/// Per-frame code can set parameters by index (<see cref="AnimatorParameter.index"/>).
+/// Per-frame code can set parameters by index (<see cref="AnimatorParameter.index"/>). This file
+/// holds the parameters, the transitions and the per-frame step (LateUpdate); <c>Poses</c> holds
+/// the driven transforms, their rest pose and the blend.
 /// </summary>
 public sealed partial class Animator : MonoBehaviour
 {

@@ -40,6 +40,27 @@ public sealed class AudioMixer
         }
     }
 
+    private readonly float[] groupVolumes = [1f, 1f, 1f];
+    private float outputVolume = 1f;
+
+    /// <summary>The player's volume for one group of sounds (the options' sliders), 0 to 1.</summary>
+    public void SetGroupVolume(AudioGroup group, float volume) => groupVolumes[(int)group] = Mathf.Clamp01(RequireFinite(volume));
+
+    public float GetGroupVolume(AudioGroup group) => groupVolumes[(int)group];
+
+    /// <summary>
+    /// The player's overall volume slider, 0 to 1. It multiplies <see cref="MasterVolume"/>, which
+    /// stays the game's own on/off switch.
+    /// </summary>
+    public float OutputVolume
+    {
+        get => outputVolume;
+        set => outputVolume = Mathf.Clamp01(RequireFinite(value));
+    }
+
+    private static float RequireFinite(float value) =>
+        float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A volume must be a finite number.");
+
     public int VoiceCount => voices.Count;
 
     public void Add(AudioVoice voice)
@@ -65,7 +86,7 @@ public sealed class AudioMixer
         if (interleavedStereo.IsEmpty) return;
 
         for (int i = 0; i < voices.Count; i++)
-            voices[i].MixInto(interleavedStereo, OutputSampleRate);
+            voices[i].MixInto(interleavedStereo, OutputSampleRate, groupVolumes[(int)voices[i].group]);
 
         ApplyMaster(interleavedStereo);
         SoftLimiter.Apply(interleavedStereo);
@@ -90,7 +111,7 @@ public sealed class AudioMixer
     private void ApplyMaster(Span<float> stereo)
     {
         float from = float.IsNaN(renderedMaster) ? masterVolume : renderedMaster;
-        float to = masterVolume;
+        float to = masterVolume * outputVolume;
         renderedMaster = to;
         if (from == 1f && to == 1f) return;
 

@@ -21,6 +21,13 @@ public sealed class AudioSource : Component
         set => voice.loop = value;
     }
 
+    /// <summary>Which of the player's volume sliders this sound follows (effects unless set).</summary>
+    public AudioGroup group
+    {
+        get => voice.group;
+        set => voice.group = value;
+    }
+
     public float volume
     {
         get => voice.volume;

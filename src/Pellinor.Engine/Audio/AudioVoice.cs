@@ -45,6 +45,9 @@ public sealed class AudioVoice
     public bool mute { get; set; }
 
     /// <summary>Gain in [0, 1]; values outside are clamped.</summary>
+    /// <summary>Which of the player's volume sliders this voice follows.</summary>
+    public AudioGroup group { get; set; }
+
     public float volume
     {
         get => volumeValue;
@@ -139,11 +142,11 @@ public sealed class AudioVoice
     }
 
     /// <summary>Adds this voice's sound for the whole buffer into <paramref name="stereo"/>.</summary>
-    internal void MixInto(Span<float> stereo, int outputSampleRate)
+    internal void MixInto(Span<float> stereo, int outputSampleRate, float groupGain = 1f)
     {
         if (paused || (!main.Active && activeOneShots == 0)) return;
 
-        float gain = mute ? 0f : volumeValue;
+        float gain = mute ? 0f : volumeValue * groupGain;
         float targetLeft = gain * Math.Min(1f, 1f - panValue);
         float targetRight = gain * Math.Min(1f, 1f + panValue);
         if (!gainsPrimed)

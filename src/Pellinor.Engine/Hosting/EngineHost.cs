@@ -25,7 +25,7 @@ public sealed partial class EngineHost
         Input = new InputState();
         Mixer = new AudioMixer();
         Services = new ServiceSet(Log);
-        Prefs = new PrefsFile(Options.ProfileFolder, line => Log.Error(line), text => Services.Toast.Show(text));
+        Prefs = new PrefsFile(Options.ProfileFolder, line => Log.Error(line), text => Services.Toast.Show(text), Options.ExclusiveProfile);
         Rng = new System.Random(Options.Seed);
         Screen = new ScreenInfo();
         Ui = new UiSystem(this);
@@ -75,6 +75,19 @@ public sealed partial class EngineHost
 
     internal void Reseed(int seed) => Rng = new System.Random(seed);
 
+    /// <summary>The clock as it stands between frames.</summary>
+    public ClockState CaptureClock() => Clock.Capture(fixedAccumulator);
+
+    /// <summary>Puts the clock back where a captured run stood, so the next frames repeat it exactly.</summary>
+    public void RestoreClock(ClockState state)
+    {
+        Clock.Restore(state);
+        fixedAccumulator = state.FixedAccumulator;
+    }
+
+    /// <summary>Starts the game's random draws afresh from a seed.</summary>
+    public void ReseedRandom(int seed) => Reseed(seed);
+
     internal void ComponentAdded(Component c) => ComponentAttached?.Invoke(c);
 
     internal void ComponentRemoved(Component c) => ComponentDetached?.Invoke(c);
@@ -83,6 +96,7 @@ public sealed partial class EngineHost
     public void Step(float realDelta)
     {
         Current = this;
+        Log.EndStartup();
         Clock.Advance(realDelta);
         FrameStarting?.Invoke();
 
@@ -142,8 +156,24 @@ public sealed partial class EngineHost
         }
     }
 
-    /// <summary>Flushes the profile; call when the application quits.</summary>
-    public void Shutdown() => Prefs.Flush();
+    /// <summary>Tells the live components the application quits (once), then saves the profile and lets its folder go.</summary>
+    public void Shutdown()
+    {
+        if (!shutDown)
+        {
+            shutDown = true;
+            Current = this;
+            var live = Objects.All.ToArray();
+            foreach (var go in live)
+            {
+                foreach (var c in go.components.ToArray())
+                    if (c is MonoBehaviour { awoken: true, IsDestroyed: false } mb) Guard(mb, static m => m.RunOnApplicationQuit());
+            }
+        }
+        Prefs.Close();
+    }
+
+    private bool shutDown;
 
     internal void Guard(MonoBehaviour owner, Action action)
     {
@@ -178,6 +208,9 @@ public sealed class EngineOptions
     public string? ProfileFolder { get; init; }
 
     public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Lock the profile folder against a second game while this host runs (the window and the sim do; tests do not).</summary>
+    public bool ExclusiveProfile { get; init; }
 
     /// <summary>Tests want a failing component to fail the test, not a log line.</summary>
     public bool RethrowComponentErrors { get; init; }

@@ -86,6 +86,15 @@ public sealed class InputState
         return true;
     }
 
+    /// <summary>Sets a key's state and its edges for this frame exactly (a replay puts back what a frame saw).</summary>
+    public void SetKeyState(KeyCode key, bool isHeld, bool wentDown, bool wentUp)
+    {
+        int k = (int)key;
+        held[k] = isHeld;
+        down[k] = wentDown;
+        up[k] = wentUp;
+    }
+
     public void SetAxis(string name, float value) => axes[name] = value;
 
     public void SetTouches(ReadOnlySpan<Touch> current)
@@ -105,6 +114,16 @@ public sealed class InputState
     public int TouchCount => touches.Count;
 
     public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>Copies which keys are held into <paramref name="into"/> (one entry per key code).</summary>
+    public void CopyHeld(bool[] into) => Array.Copy(held, into, held.Length);
+
+    /// <summary>Holds exactly these keys with no press or release edges, as if they had been held all along.</summary>
+    public void RestoreHeld(bool[] keys)
+    {
+        Array.Copy(keys, held, held.Length);
+        EndFrame();
+    }
 
     internal void EndFrame()
     {

@@ -8,8 +8,10 @@ public sealed partial class PrefsFile
     private const double RetryDelaySeconds = 5.0;
 
     private bool _dirty;
-    private bool _profileTrusted;
-    private bool _saveFailing;
+    // The profile now on disk, when it is a good one: it becomes the backup at the next save.
+    private byte[]? _diskBytes;
+    private bool _moveProfileAside;
+    private string? _saveFailure;
     private double _dirtySeenAt = double.NaN;
     private double _waitSeconds = SaveDelaySeconds;
 
@@ -33,7 +35,7 @@ public sealed partial class PrefsFile
         }
     }
 
-    /// <summary>Saves pending changes now (at quit). Never throws for file system trouble: it is logged.</summary>
+    /// <summary>Saves pending changes now. Never throws for file system trouble: it is logged.</summary>
     public void Flush()
     {
         if (!_dirty)
@@ -48,32 +50,72 @@ public sealed partial class PrefsFile
 
         _dirtySeenAt = double.NaN;
         byte[] bytes = PrefsJson.Write(_values);
-        string? note;
+        List<string> notes;
         try
         {
-            note = PrefsWriter.Save(_paths, bytes, _profileTrusted, _now());
+            notes = PrefsWriter.Save(_paths, bytes, _diskBytes, _moveProfileAside, _now());
         }
         catch (Exception e) when (ProfilePaths.IsFileSystemError(e))
         {
             _waitSeconds = RetryDelaySeconds;
             // One report per run of failures; the player keeps playing on the values in memory.
-            if (!_saveFailing)
+            if (_saveFailure is null)
             {
-                _saveFailing = true;
                 _logError($"Could not save the profile to {_paths.Profile}: {e.Message} " +
                     "Changes are kept in memory and the save will be retried.");
                 _notifyPlayer("Your progress could not be saved to disk; the game will keep trying.");
             }
+            _saveFailure = e.Message;
             return;
         }
 
         _dirty = false;
-        _profileTrusted = true;
-        _saveFailing = false;
+        _diskBytes = bytes;
+        _moveProfileAside = false;
+        _saveFailure = null;
         _waitSeconds = SaveDelaySeconds;
-        if (note is not null)
+        foreach (string note in notes)
         {
             _logError(note);
         }
+    }
+
+    /// <summary>
+    /// Saves at quit and lets the folder go. When the save still fails, the progress is written
+    /// to a copy where it can be (beside the profile, else in the temporary folder) and the log
+    /// says plainly where it is.
+    /// </summary>
+    public void Close()
+    {
+        Flush();
+        if (_dirty && _paths is not null)
+        {
+            string? copy = WriteRescueCopy(PrefsJson.Write(_values));
+            _logError(copy is null
+                ? $"Your progress could not be saved to {_paths.Profile} ({_saveFailure}), and no copy of it could be written either: the progress of this run is lost."
+                : $"Your progress could not be saved to {_paths.Profile} ({_saveFailure}). A copy of it was written to {copy}; " +
+                  $"put it in place of {_paths.Profile} to keep it.");
+        }
+        _lock?.Dispose();
+        _lock = null;
+    }
+
+    private string? WriteRescueCopy(byte[] bytes)
+    {
+        ProfilePaths[] places = [_paths!, new ProfilePaths(Path.GetTempPath())];
+        foreach (ProfilePaths place in places)
+        {
+            try
+            {
+                string path = place.FreeName(place == _paths ? "profile" : "pellinor-profile", "rescued", _now());
+                PrefsObstacles.WriteNew(path, bytes);
+                return path;
+            }
+            catch (Exception e) when (ProfilePaths.IsFileSystemError(e))
+            {
+                // Try the next place.
+            }
+        }
+        return null;
     }
 }

@@ -4,6 +4,8 @@ namespace Pellinor.Engine;
 /// The player's profile: typed integer, float and string keys kept in memory and saved to
 /// profile.json in one folder shortly after each change. Without a folder it lives in memory only.
 /// Reading a key through the getter of another type gives the default, as the game expects.
+/// This file holds its creation (which loads the profile) and the keys;
+/// <c>Saving</c> holds the per-frame <c>Tick</c> that saves once changes have waited, and the writes.
 /// </summary>
 public sealed partial class PrefsFile
 {
@@ -15,13 +17,16 @@ public sealed partial class PrefsFile
     private readonly Action<string> _logError;
     private readonly Action<string> _notifyPlayer;
     private readonly Func<DateTime> _now;
+    private ProfileLock? _lock;
 
-    public PrefsFile(string? folder, Action<string> logError, Action<string> notifyPlayer)
-        : this(folder, logError, notifyPlayer, static () => DateTime.Now)
+    /// <param name="exclusive">Lock the folder against other games for as long as this store is open
+    /// (until <see cref="Close"/>); throws <see cref="ProfileInUseException"/> when another game has it.</param>
+    public PrefsFile(string? folder, Action<string> logError, Action<string> notifyPlayer, bool exclusive = false)
+        : this(folder, logError, notifyPlayer, static () => DateTime.Now, exclusive)
     {
     }
 
-    internal PrefsFile(string? folder, Action<string> logError, Action<string> notifyPlayer, Func<DateTime> now)
+    internal PrefsFile(string? folder, Action<string> logError, Action<string> notifyPlayer, Func<DateTime> now, bool exclusive = false)
     {
         ArgumentNullException.ThrowIfNull(logError);
         ArgumentNullException.ThrowIfNull(notifyPlayer);
@@ -36,12 +41,15 @@ public sealed partial class PrefsFile
         }
 
         _paths = new ProfilePaths(folder);
+        // Taken before anything is read, so a second game never sees the first one's save half done.
+        _lock = exclusive ? ProfileLock.Acquire(_paths) : null;
         PrefsLoadReport report = PrefsLoader.Load(_paths, now());
         _values = report.Values;
         _values.EnsureCapacity(_values.Count + SpareKeys);
-        _profileTrusted = report.ProfileTrusted;
-        // Keys restored from the backup are saved back as the profile at the next flush.
-        _dirty = report.FromBackup;
+        _diskBytes = report.DiskBytes;
+        _moveProfileAside = report.MoveProfileAside;
+        // Keys restored from the backup or mended are saved back as the profile at the next flush.
+        _dirty = report.NeedsSave;
         foreach (string line in report.Errors)
         {
             logError(line);
@@ -83,6 +91,9 @@ public sealed partial class PrefsFile
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void SetInt(string key, int value) => Set(key, PrefsValue.Of(value));
+
+    /// <summary>Adds to an integer key, stopping at the type's limits instead of wrapping round.</summary>
+    public void AddInt(string key, int amount) => SetInt(key, SaturatingMath.Add(GetInt(key), amount));
 
     public void SetFloat(string key, float value) => Set(key, PrefsValue.Of(value));
 

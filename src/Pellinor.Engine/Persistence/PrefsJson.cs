@@ -61,13 +61,26 @@ internal static class PrefsJson
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>The keys of a profile file, or null with the reason it cannot be trusted.</summary>
-    public static Dictionary<string, PrefsValue>? TryRead(byte[] bytes, out string problem)
+    // Some editors start a UTF-8 file with a byte-order mark; the text after it is what counts.
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// The keys of a profile file, or null with the reason the file as a whole cannot be trusted.
+    /// A key whose entry does not read is left out and listed in <paramref name="badKeys"/>, so one
+    /// bad entry costs only itself.
+    /// </summary>
+    public static Dictionary<string, PrefsValue>? TryRead(byte[] bytes, out string problem, out List<BadKey> badKeys)
     {
+        badKeys = [];
+        ReadOnlyMemory<byte> text = bytes;
+        if (text.Span.StartsWith(ByteOrderMark))
+        {
+            text = text[ByteOrderMark.Length..];
+        }
         try
         {
-            using JsonDocument document = JsonDocument.Parse(bytes);
-            return ReadRoot(document.RootElement, out problem);
+            using JsonDocument document = JsonDocument.Parse(text);
+            return ReadRoot(document.RootElement, out problem, badKeys);
         }
         catch (JsonException e)
         {
@@ -82,7 +95,7 @@ internal static class PrefsJson
         }
     }
 
-    private static Dictionary<string, PrefsValue>? ReadRoot(JsonElement root, out string problem)
+    private static Dictionary<string, PrefsValue>? ReadRoot(JsonElement root, out string problem, List<BadKey> badKeys)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -107,16 +120,23 @@ internal static class PrefsJson
         var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
         foreach (JsonProperty entry in keys.EnumerateObject())
         {
-            if (!TryReadValue(entry.Value, out PrefsValue value))
+            // A name given twice counts as its last entry, good or bad.
+            badKeys.RemoveAll(bad => bad.Name == entry.Name);
+            if (TryReadValue(entry.Value, out PrefsValue value))
             {
-                problem = $"key \"{entry.Name}\" holds {entry.Value.GetRawText()}, not one int, float or string";
-                return null;
+                values[entry.Name] = value;
             }
-            values[entry.Name] = value;
+            else
+            {
+                values.Remove(entry.Name);
+                badKeys.Add(new BadKey(entry.Name, Shorten(entry.Value.GetRawText())));
+            }
         }
         problem = "";
         return values;
     }
+
+    private static string Shorten(string raw) => raw.Length <= 60 ? raw : raw[..57] + "...";
 
     private static bool TryReadValue(JsonElement entry, out PrefsValue value)
     {
@@ -194,3 +214,6 @@ internal static class PrefsJson
         }
     }
 }
+
+/// <summary>A profile entry that does not read as one int, float or string; <paramref name="Raw"/> is its text, shortened.</summary>
+internal readonly record struct BadKey(string Name, string Raw);

@@ -12,6 +12,8 @@ public static class PrefsStore
     public static string GetString(string key) => File.GetString(key);
     public static string GetString(string key, string defaultValue) => File.GetString(key, defaultValue);
     public static void SetInt(string key, int value) => File.SetInt(key, value);
+    /// <summary>Adds to an integer key (cash, tickets, counters), stopping at the type's limits instead of wrapping.</summary>
+    public static void AddInt(string key, int amount) => File.AddInt(key, amount);
     public static void SetFloat(string key, float value) => File.SetFloat(key, value);
     public static void SetString(string key, string value) => File.SetString(key, value);
     public static bool HasKey(string key) => File.HasKey(key);

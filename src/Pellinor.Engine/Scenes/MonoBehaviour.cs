@@ -2,7 +2,25 @@ using System.Collections;
 
 namespace Pellinor.Engine;
 
-/// <summary>A game component driven by the engine's lifecycle steps.</summary>
+/// <summary>
+/// A game component driven by the engine's lifecycle steps, which run in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the component's object is first active (on creation, or on
+/// the first activation of an object made inactive), then at once <see cref="OnEnable"/>.</item>
+/// <item><see cref="OnEnable"/> / <see cref="OnDisable"/> each time the component or its object is
+/// switched on or off.</item>
+/// <item><see cref="Start"/> once, at the start of the first frame after it was first enabled,
+/// before any Update of that frame.</item>
+/// <item>Each frame: the physics steps due (each <see cref="FixedUpdate"/> of all components, then
+/// the physics step that reports <see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/> and
+/// <see cref="OnTriggerExit"/>), the waiting Starts, the interface's input (button events), every
+/// <see cref="Update"/>, the delayed and repeating calls now due (<see cref="Invoke"/>), the timed
+/// routines, every <see cref="LateUpdate"/>, then the routines waiting for the end of the frame.</item>
+/// <item><see cref="OnDisable"/> then <see cref="OnDestroy"/> when it is removed, at the end of the
+/// frame; a scene load removes every object not kept across loads.</item>
+/// </list>
+/// Only started, enabled components get the per-frame steps.
+/// </summary>
 public abstract class MonoBehaviour : Behaviour
 {
     internal bool awoken;
@@ -23,6 +41,9 @@ public abstract class MonoBehaviour : Behaviour
 
     protected virtual void OnDestroy() { }
 
+    /// <summary>The application is closing (the window shut or the game quit), before the profile is flushed.</summary>
+    protected virtual void OnApplicationQuit() { }
+
     public virtual void Update() { }
 
     public virtual void LateUpdate() { }
@@ -40,6 +61,7 @@ public abstract class MonoBehaviour : Behaviour
     internal void RunOnEnable() => OnEnable();
     internal void RunOnDisable() => OnDisable();
     internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnApplicationQuit() => OnApplicationQuit();
 
     private protected override void OnEnabledChanged() => gameObject.Host.Objects.RefreshBehaviour(this);
 

@@ -36,6 +36,9 @@ public sealed class SceneManagerCore
 
     public IReadOnlyList<SceneDefinition> Definitions => definitions;
 
+    /// <summary>Raised when a scene is about to be built, after the old one is gone (nothing of the new one exists yet).</summary>
+    public event Action<SceneDefinition>? Building;
+
     /// <summary>Raised after a scene has been built and its objects woken.</summary>
     public event Action<Scene>? Loaded;
 
@@ -75,6 +78,7 @@ public sealed class SceneManagerCore
         var scene = new Scene(definition.Name, definition.BuildIndex);
         ActiveSceneOrNull = scene;
         host.Clock.MarkSceneLoad();
+        Building?.Invoke(definition);
         using (host.Objects.BeginConstruction())
             definition.Build(scene);
         Loaded?.Invoke(scene);

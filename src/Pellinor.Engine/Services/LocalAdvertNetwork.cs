@@ -12,18 +12,8 @@ namespace Pellinor.Engine;
 /// </summary>
 public sealed class LocalAdvertNetwork : IAdvertSdk
 {
-    /// <summary>The interstitial's wait before its close button works.</summary>
-    public const float InterstitialSeconds = 5f;
-
-    // Short enough that the revive offer's 10 s real-time deadline leaves room to watch one.
-    public const float RewardedSeconds = 6f;
-
     /// <summary>Without a player, a finished rewarded video stays up this long before it closes itself.</summary>
     public const float UnattendedCloseDelay = 0.5f;
-
-    public const string RewardType = "coins";
-    public const double RewardAmount = 10;
-    public const string Currency = "USD";
 
     // The landing page a banner click opens has nowhere to go here; it comes back at once.
     private const float LandingPageSeconds = 0.2f;
@@ -42,9 +32,12 @@ public sealed class LocalAdvertNetwork : IAdvertSdk
 
     /// <param name="playerCloses">True in a window, where the player closes full-screen adverts; false headless.</param>
     /// <param name="seed">Seeds the load times, apart from the game's own random draws.</param>
-    public LocalAdvertNetwork(EngineHost host, AdvertNetworkMode mode, bool playerCloses, int seed)
+    /// <param name="options">The game's timings, reward and test units.</param>
+    public LocalAdvertNetwork(EngineHost host, AdvertNetworkMode mode, bool playerCloses, int seed, LocalAdvertNetworkOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(options);
+        Options = options;
         if (!Enum.IsDefined(mode)) throw new ArgumentOutOfRangeException(nameof(mode), mode, "Not an advert network mode");
         this.host = host;
         Mode = mode;
@@ -54,6 +47,8 @@ public sealed class LocalAdvertNetwork : IAdvertSdk
     }
 
     public AdvertNetworkMode Mode { get; }
+
+    public LocalAdvertNetworkOptions Options { get; }
 
     public bool PlayerCloses { get; }
 
@@ -116,7 +111,8 @@ public sealed class LocalAdvertNetwork : IAdvertSdk
             return;
         }
         p.Used = true;
-        OnScreen = new OnScreenAdvert(advert, p.UnitId, advert.Kind == AdvertKind.Interstitial ? InterstitialSeconds : RewardedSeconds);
+        OnScreen = new OnScreenAdvert(advert, p.UnitId, Options.IsTestUnit(p.UnitId),
+            advert.Kind == AdvertKind.Interstitial ? Options.InterstitialSeconds : Options.RewardedSeconds);
         Queue(0, new AdvertNoticeArgs(advert, AdvertNotice.Opened));
         RecordImpression(p);
     }
@@ -183,7 +179,7 @@ public sealed class LocalAdvertNetwork : IAdvertSdk
             if (ad.Kind == AdvertKind.RewardedVideo && !ad.Earned && ad.Elapsed >= ad.Duration)
             {
                 ad.Earned = true;
-                Queue(0, new AdvertNoticeArgs(ad.Advert, AdvertNotice.Rewarded, RewardType, RewardAmount));
+                Queue(0, new AdvertNoticeArgs(ad.Advert, AdvertNotice.Rewarded, Options.RewardType, Options.RewardAmount));
             }
             float closesAt = ad.Duration + (ad.Kind == AdvertKind.RewardedVideo ? UnattendedCloseDelay : 0f);
             if (!PlayerCloses && ad.Elapsed >= closesAt) TakeDown();
@@ -253,7 +249,7 @@ public sealed class LocalAdvertNetwork : IAdvertSdk
         if (p.Impressed) return;
         p.Impressed = true;
         Queue(0, new AdvertNoticeArgs(p.Handle, AdvertNotice.Impression));
-        Queue(0, new AdvertNoticeArgs(p.Handle, AdvertNotice.Paid, Currency, PaidMicros(p.Handle.Kind)));
+        Queue(0, new AdvertNoticeArgs(p.Handle, AdvertNotice.Paid, Options.Currency, PaidMicros(p.Handle.Kind)));
     }
 
     private void Queue(double delay, AdvertNoticeArgs args) => queue.Add(new Pending(now + delay, ++lastSequence, args, null, false));
@@ -275,9 +271,9 @@ public sealed class LocalAdvertNetwork : IAdvertSdk
         _ => 0.5 + random.NextDouble(),
     };
 
-    private static string Response(AdvertHandle handle, string unitId, string keyword) =>
+    private string Response(AdvertHandle handle, string unitId, string keyword) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"local-{handle.Serial} ({(AdvertTestUnits.IsTestUnit(unitId) ? "test advert" : "advert")} for {unitId}{(keyword.Length > 0 ? $", keyword \"{keyword}\"" : "")})");
+            $"local-{handle.Serial} ({(Options.IsTestUnit(unitId) ? "test advert" : "advert")} for {unitId}{(keyword.Length > 0 ? $", keyword \"{keyword}\"" : "")})");
 
     private static double PaidMicros(AdvertKind kind) => kind switch
     {

@@ -50,12 +50,16 @@ public sealed class LoggedAnalytics(PlatformLog log) : IAnalytics
         Logged?.Invoke(name);
     }
 
-    public void CheckAndFixDependencies(Action<bool> done) => done(true);
+    public void CheckAndFixDependencies(Action<DependencyStatus> done) => done(DependencyStatus.Available);
 }
 
 public sealed class LoggedServicesCore(PlatformLog log) : IServicesCore
 {
-    public void Initialize(string environmentName) => log.Info($"services initialised for \"{environmentName}\"");
+    public void Initialize(string environmentName, Action<Exception?> done)
+    {
+        log.Info($"services initialised for \"{environmentName}\"");
+        done(null);
+    }
 }
 
 public sealed class LoggedShare(PlatformLog log) : IShareSheet

@@ -19,10 +19,11 @@ public enum AdvertNetworkMode
 /// <summary>The full-screen advert the local network has on screen, as a window draws it.</summary>
 public sealed class OnScreenAdvert
 {
-    internal OnScreenAdvert(AdvertHandle advert, string unitId, float duration)
+    internal OnScreenAdvert(AdvertHandle advert, string unitId, bool isTest, float duration)
     {
         Advert = advert;
         UnitId = unitId;
+        IsTest = isTest;
         Duration = duration;
     }
 
@@ -33,7 +34,7 @@ public sealed class OnScreenAdvert
     public string UnitId { get; }
 
     /// <summary>A test unit's advert, which says so on screen.</summary>
-    public bool IsTest => AdvertTestUnits.IsTestUnit(UnitId);
+    public bool IsTest { get; }
 
     /// <summary>Real seconds on screen.</summary>
     public float Elapsed { get; internal set; }

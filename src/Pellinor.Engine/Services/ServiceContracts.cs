@@ -11,14 +11,28 @@ public interface IAnalytics
 {
     void LogEvent(string name);
 
-    /// <summary>Checks (and fixes) the SDK's dependencies; reports availability later.</summary>
-    void CheckAndFixDependencies(Action<bool> done);
+    /// <summary>Checks (and fixes) the SDK's dependencies; reports their status later, on the game thread.</summary>
+    void CheckAndFixDependencies(Action<DependencyStatus> done);
+}
+
+/// <summary>What the analytics SDK's dependency check found.</summary>
+public enum DependencyStatus
+{
+    Available,
+    UnavailableDisabled,
+    UnavailableMissing,
+    UnavailableUpdateRequired,
+    UnavailableOther,
 }
 
 /// <summary>The services-core initialiser, given an environment name.</summary>
 public interface IServicesCore
 {
-    void Initialize(string environmentName);
+    /// <summary>
+    /// Starts initialising and returns at once; <paramref name="done"/> comes later on the game
+    /// thread with null, or with what went wrong.
+    /// </summary>
+    void Initialize(string environmentName, Action<Exception?> done);
 }
 
 /// <summary>The share sheet: shares a title and a link.</summary>
@@ -126,6 +140,9 @@ public sealed class ServiceSet
         Reachability = new FixedReachability(true);
         Adverts = new NoAdverts(log);
     }
+
+    /// <summary>The date and time of the outside world (the free-ticket wait counts in it); tests put their own in.</summary>
+    public TimeProvider WallClock { get; set; } = TimeProvider.System;
 
     public IToastService Toast { get; set; }
     public IAnalytics Analytics { get; set; }

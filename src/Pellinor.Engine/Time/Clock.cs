@@ -47,6 +47,21 @@ public sealed class Clock
     }
 
     internal void MarkSceneLoad() => sceneLoadTime = time;
+
+    internal ClockState Capture(double fixedAccumulator) =>
+        new(time, unscaledTime, fixedTime, sceneLoadTime, fixedAccumulator, scale, frameCount, deltaTime, unscaledDeltaTime);
+
+    internal void Restore(ClockState state)
+    {
+        time = state.Time;
+        unscaledTime = state.UnscaledTime;
+        fixedTime = state.FixedTime;
+        sceneLoadTime = state.SceneLoadTime;
+        timeScale = state.TimeScale;
+        frameCount = state.FrameCount;
+        deltaTime = state.DeltaTime;
+        unscaledDeltaTime = state.UnscaledDeltaTime;
+    }
 }
 
 /// <summary>The clock of the current host, as the game's components read it.</summary>

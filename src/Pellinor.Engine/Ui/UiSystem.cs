@@ -4,6 +4,8 @@ namespace Pellinor.Engine;
 /// The interface of a host: it keeps the list of canvases, routes the pointer and the keys to
 /// buttons, toggles and sliders once a frame (after Start, before Update), and builds the draw
 /// list for the painter. The pointer is the left mouse button at the mouse position, in window pixels.
+/// This file holds its creation and the per-frame input step (<c>ProcessInput</c>); <c>Drawing</c>
+/// builds the draw list.
 /// </summary>
 public sealed partial class UiSystem
 {

@@ -1,6 +1,9 @@
 namespace Pellinor.Game.Menu;
 
-/// <summary>The next-level unlock panel; this part holds its class-wide state.</summary>
+/// <summary>
+/// The next-level unlock panel. This file holds its class-wide state; <c>Videos</c> holds its
+/// start (Start), its activation (OnEnable) and the three-video count. It has no per-frame step.
+/// </summary>
 public partial class Classunlocknext : MonoBehaviour
 {
     public static Classunlocknext? instance;
@@ -15,4 +18,6 @@ public partial class Classunlocknext : MonoBehaviour
         instance = null;
         isunlocknext = false;
     }
+
+    protected override void OnDestroy() => ClassWide.Release(ref instance, this);
 }

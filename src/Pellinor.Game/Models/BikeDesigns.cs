@@ -13,8 +13,6 @@ internal readonly record struct BikeDesign(BikeStyle style, Color paint, Color t
 
 internal static class BikeDesigns
 {
-    public const int Count = 12;
-
     private static readonly Color Black = Rgb(32, 32, 36);
     private static readonly Color Silver = Rgb(186, 190, 196);
     private static readonly Color White = Rgb(238, 238, 236);
@@ -39,8 +37,8 @@ internal static class BikeDesigns
 
     public static BikeDesign For(int bikeIndex)
     {
-        if ((uint)bikeIndex >= Count)
-            throw new ArgumentOutOfRangeException(nameof(bikeIndex), bikeIndex, $"Bikes are numbered 0 to {Count - 1}.");
+        if (!BikeCatalogue.Contains(bikeIndex))
+            throw new ArgumentOutOfRangeException(nameof(bikeIndex), bikeIndex, $"Bikes are numbered 0 to {BikeCatalogue.Count - 1}.");
         return Table[bikeIndex];
     }
 }

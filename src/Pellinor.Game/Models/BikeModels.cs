@@ -3,9 +3,6 @@ namespace Pellinor.Game.Models;
 /// <summary>The twelve bikes at upgrade levels 0 to 2.</summary>
 public static class BikeModels
 {
-    public const int BikeCount = BikeDesigns.Count;
-    public const int MaxUpgradeLevel = 2;
-
     public static BikeStyle StyleOf(int bikeIndex) => BikeDesigns.For(bikeIndex).style;
 
     public static Color AccentOf(int bikeIndex) => BikeDesigns.For(bikeIndex).accent;
@@ -13,8 +10,8 @@ public static class BikeModels
     public static BikeMeshes Build(int bikeIndex, int upgradeLevel)
     {
         var design = BikeDesigns.For(bikeIndex);
-        if ((uint)upgradeLevel > MaxUpgradeLevel)
-            throw new ArgumentOutOfRangeException(nameof(upgradeLevel), upgradeLevel, $"Upgrade levels run from 0 to {MaxUpgradeLevel}.");
+        if ((uint)upgradeLevel > BikeCatalogue.MaxLevel)
+            throw new ArgumentOutOfRangeException(nameof(upgradeLevel), upgradeLevel, $"Upgrade levels run from 0 to {BikeCatalogue.MaxLevel}.");
         var g = BikeGeometry.For(design.style);
         string name = $"bike {bikeIndex} level {upgradeLevel}";
 

@@ -42,7 +42,7 @@ public partial class PlayerMove
 
     public float maxBoostTime = 1f;
 
-    /// <summary>The bike's z + 96.</summary>
+    /// <summary>Distance from the ride's start: the bike's z less the start z.</summary>
     public float distance;
 
     public int km, mtr;
@@ -63,7 +63,7 @@ public partial class PlayerMove
 
     public Text? distanceText, speedText, closeCallsText, closeCallIndicatorText;
 
-    /// <summary>Dashboard speed labels of the first-person models of bikes 0, 1, 2, 3, 4 and 6.</summary>
+    /// <summary>Dashboard speed labels of the first-person models of the catalogue's dashboard bikes (see <see cref="DashboardLabel"/>).</summary>
     public Text? bikespeedtext, bike2speedtext, bike3speedtext, bike4speedtext, bike5speedtext, bike7speedtext;
 
     public Image? boostImage;

@@ -59,24 +59,28 @@ public partial class PlayerMove
             if (speedText is not null) speedText.text = SpeedTexts[shown];
         }
         bikespeed = (int)(currentSpeed * 5f);
-        DashboardLabel(MainMenu.carSelected)?.SetNumber(bikespeed);
+        int bike = MainMenu.carSelected;
+        if (BikeCatalogue.Contains(bike) && BikeCatalogue.HasDashboard(bike)) DashboardLabel(bike)?.SetNumber(bikespeed);
     }
 
-    /// <summary>Bikes 0 to 4 and 6 have a dashboard label; the others none.</summary>
-    private Text? DashboardLabel(int bike) => bike switch
+    /// <summary>The field that holds the dashboard label of <paramref name="bike"/>, one of the catalogue's dashboard bikes.</summary>
+    internal ref Text? DashboardLabel(int bike)
     {
-        0 => bikespeedtext,
-        1 => bike2speedtext,
-        2 => bike3speedtext,
-        3 => bike4speedtext,
-        4 => bike5speedtext,
-        6 => bike7speedtext,
-        _ => null,
-    };
+        switch (bike)
+        {
+            case 0: return ref bikespeedtext;
+            case 1: return ref bike2speedtext;
+            case 2: return ref bike3speedtext;
+            case 3: return ref bike4speedtext;
+            case 4: return ref bike5speedtext;
+            case 6: return ref bike7speedtext;
+            default: throw new ArgumentOutOfRangeException(nameof(bike), bike, "This bike has no dashboard.");
+        }
+    }
 
     private void UpdateDistance()
     {
-        float x = transform.position.Z + 96f;
+        float x = RideOrigin.DistanceAt(transform.position.Z);
         int n = (int)x;
         km = n / 1000;
         mtr = n % 1000;
@@ -90,19 +94,12 @@ public partial class PlayerMove
         disttopass = hundredths / 100f;
     }
 
-    /// <summary>The career progress bar, in kilometres: 1 for levels 1–2, 2 for 3–5, 3 for 6–8, 4 for 9–10.</summary>
+    /// <summary>The career progress bar, in kilometres, to the level's range.</summary>
     private void ShowCareerProgress()
     {
         if (playercurrentpos is null) return;
         playercurrentpos.gameObject.SetActive(true);
-        float? max = MainMenu.levelNumber switch
-        {
-            1 or 2 => 1f,
-            >= 3 and <= 5 => 2f,
-            >= 6 and <= 8 => 3f,
-            9 or 10 => 4f,
-            _ => null,
-        };
+        float? max = CareerLevels.ProgressBarRangeKm(MainMenu.levelNumber);
         if (max.HasValue) playercurrentpos.maxValue = max.Value;
     }
 }

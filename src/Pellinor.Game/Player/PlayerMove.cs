@@ -3,7 +3,13 @@ using Pellinor.Game.Ride;
 
 namespace Pellinor.Game.Player;
 
-/// <summary>Drives the rider's bike: speed, boost, steering, distance, horn.</summary>
+/// <summary>
+/// Drives the rider's bike: speed, boost, steering, distance, horn. This file holds creation
+/// (Awake), start (Start) and the per-frame step (Update); the other parts are <c>Fields</c> (its
+/// state and scene objects), <c>Speed</c> (speed regimes, boost bar, engine pitch), <c>Steering</c>
+/// (tilt, lane change, lean), <c>Controls</c> (throttle, brake, boost buttons and keys),
+/// <c>Horn</c> and <c>Labels</c> (speed, distance, dashboard, career progress).
+/// </summary>
 public partial class PlayerMove : MonoBehaviour
 {
     public static PlayerMove? _instance;
@@ -12,10 +18,12 @@ public partial class PlayerMove : MonoBehaviour
 
     internal static void ResetClassWide() => _instance = null;
 
+    protected override void OnDestroy() => ClassWide.Release(ref _instance, this);
+
     protected override void Awake()
     {
         _instance = this;
-        currentSpeed = 3f;
+        currentSpeed = RideOrigin.StartSpeed;
         boostEffectImage = GameObject.Find("Nitro");
         boostEffectImage?.SetActive(false);
         if (MainMenu.isCareerMode) ShowCareerProgress();

@@ -28,8 +28,8 @@ public partial class PlayerWheelRotation
         move.boostTimer = MathF.Min(move.boostTimer + 1f, move.maxBoostTime);
         if (wheelSpeed > PlayerMove.CloseCallSpeed)
         {
-            closeCalls++;
-            PrefsStore.SetInt(OvertakesKey, PrefsStore.GetInt(OvertakesKey) + 1);
+            closeCalls = SaturatingMath.Increment(closeCalls);
+            PrefsStore.AddInt(OvertakesKey, 1);
         }
     }
 

@@ -1,9 +1,11 @@
+using Pellinor.Game.Ride;
+
 namespace Pellinor.Game.Player;
 
 /// <summary>The handler's part in the revive and the fail after an opponent contact.</summary>
 public partial class PlayerWheelRotation
 {
-    /// <summary>The bike is revived where it stands: the vehicle it hit is gone, the speed back to 3, the body upright.</summary>
+    /// <summary>The bike is revived where it stands: the vehicle it hit is gone, the speed back to the start speed, the body upright.</summary>
     public void RevivPlayer()
     {
         if (tempTrafficCar is not null)
@@ -14,7 +16,7 @@ public partial class PlayerWheelRotation
         }
         crashFeedback?.Recover();
         var move = Bike;
-        move.currentSpeed = 3f;
+        move.currentSpeed = RideOrigin.StartSpeed;
         if (move.player is not null) move.player.localRotation = Quaternion.Identity;
     }
 
@@ -26,6 +28,10 @@ public partial class PlayerWheelRotation
         ride.glasseffect_for?.SetActive(false);
     }
 
-    /// <summary>Called by name, shortly after an opponent contact.</summary>
-    public void levelfaidinvoke() => Ride.levelFail();
+    /// <summary>Called by name, shortly after an opponent contact; a call arriving after the ride was left does nothing.</summary>
+    public void levelfaidinvoke()
+    {
+        if (IsDestroyed) return;
+        GameManager._instance?.levelFail();
+    }
 }

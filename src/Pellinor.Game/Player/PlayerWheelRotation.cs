@@ -5,7 +5,9 @@ namespace Pellinor.Game.Player;
 /// <summary>
 /// The rider's contact handler, on the object tagged "Player": what a touch with traffic or an
 /// opponent does to the ride, and the close calls. It also spins the bike's wheels, lights the
-/// brake lights and carries the headlights.
+/// brake lights and carries the headlights. This file holds its start (Start) and per-frame step
+/// (Update); <c>Contacts</c> holds the trigger events (close calls, crashes, slow hits, opponent
+/// contact), <c>Revive</c> its part in the revive, and <c>Fit</c> the wheels and lamps of one bike model.
 /// </summary>
 public partial class PlayerWheelRotation : MonoBehaviour
 {
@@ -49,6 +51,8 @@ public partial class PlayerWheelRotation : MonoBehaviour
     static PlayerWheelRotation() => ResetClassWide();
 
     internal static void ResetClassWide() => _instance = null;
+
+    protected override void OnDestroy() => ClassWide.Release(ref _instance, this);
 
     /// <summary>The bike controller on this object or above it; contacts may come before the first frame.</summary>
     private PlayerMove Bike => bike ??= GetComponentInParent<PlayerMove>()

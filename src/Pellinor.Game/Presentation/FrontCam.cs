@@ -26,6 +26,8 @@ public class FrontCam : MonoBehaviour
 
     internal static void ResetClassWide() => _istance = null;
 
+    protected override void OnDestroy() => ClassWide.Release(ref _istance, this);
+
     protected override void Awake() => _istance = this;
 
     public override void Update()

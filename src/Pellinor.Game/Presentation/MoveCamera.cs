@@ -20,6 +20,8 @@ public class MoveCamera : MonoBehaviour
 
     internal static void ResetClassWide() => _instance = null;
 
+    protected override void OnDestroy() => ClassWide.Release(ref _instance, this);
+
     protected override void Awake()
     {
         _instance = this;

@@ -11,6 +11,8 @@ public class RiderAnimator : MonoBehaviour
 
     internal static void ResetClassWide() => instance = null;
 
+    protected override void OnDestroy() => ClassWide.Release(ref instance, this);
+
     protected override void Awake()
     {
         _RiderAnimator = GetComponent<Animator>();

@@ -28,6 +28,8 @@ public class SmoothFollow : MonoBehaviour
 
     internal static void ResetClassWide() => instance = null;
 
+    protected override void OnDestroy() => ClassWide.Release(ref instance, this);
+
     protected override void Awake()
     {
         instance = this;
@@ -45,8 +47,10 @@ public class SmoothFollow : MonoBehaviour
         float currentHeight = transform.position.Y;
 
         float dt = Time.deltaTime;
-        heading = Mathf.LerpAngle(heading, wantedHeading, rotationDamping * dt);
-        currentHeight = Mathf.Lerp(currentHeight, wantedHeight, heightDamping * dt);
+        // The player may turn the sway off: the camera then sits fixed behind the bike.
+        bool sway = Options.GameOptions.Current.CameraSway;
+        heading = sway ? Mathf.LerpAngle(heading, wantedHeading, rotationDamping * dt) : wantedHeading;
+        currentHeight = sway ? Mathf.Lerp(currentHeight, wantedHeight, heightDamping * dt) : wantedHeight;
 
         var back = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(0f, heading, 0f)) * distance;
         var at = target.position - back;

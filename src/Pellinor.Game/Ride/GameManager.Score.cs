@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pellinor.Game.Data;
 using Pellinor.Game.Menu;
 using Pellinor.Game.Player;
 
@@ -24,7 +23,7 @@ public partial class GameManager
     {
         var level = CareerLevels.Get(MainMenu.levelNumber);
         if (level is null) timeBonusValue = 0;
-        else if (levelTime > level.TimeBonusThreshold) timeBonusValue = (int)levelTime * TimeBonusPerSecond;
+        else if (levelTime > level.TimeBonusThreshold) timeBonusValue = SaturatingMath.Multiply((int)levelTime, TimeBonusPerSecond);
         ShowBonusCaption(distance: false);
         PayScore();
     }
@@ -51,13 +50,14 @@ public partial class GameManager
 
     private void PayScore()
     {
-        overTakeScoreValue = CloseCalls * CloseCallScore;
-        totalScoreValue = overTakeScoreValue + timeBonusValue + levelCompleteScoreValue;
+        // Every sum stops at the limit rather than wrapping a rich player's cash to a debt.
+        overTakeScoreValue = SaturatingMath.Multiply(CloseCalls, CloseCallScore);
+        totalScoreValue = SaturatingMath.Add(overTakeScoreValue, timeBonusValue, levelCompleteScoreValue);
         SetScoreLabel(levelCompleteText, levelCompleteScoreValue);
         SetScoreLabel(closeOverTakeText, overTakeScoreValue);
         SetScoreLabel(timeBonusText, timeBonusValue);
         SetScoreLabel(totalText, totalScoreValue);
-        PrefsStore.SetInt("cash", PrefsStore.GetInt("cash") + totalScoreValue);
+        PrefsStore.AddInt("cash", totalScoreValue);
     }
 
     private void ShowBonusCaption(bool distance)

@@ -1,4 +1,3 @@
-using Pellinor.Game.Data;
 using Pellinor.Game.Menu;
 using Pellinor.Game.Player;
 using Pellinor.Game.Services;
@@ -51,10 +50,7 @@ public partial class GameManager
     }
 
     /// <summary>A ride left behind hands out no stale controller to late notifications.</summary>
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) _instance = null;
-    }
+    protected override void OnDestroy() => ClassWide.Release(ref _instance, this);
 
     private void SetUpMode()
     {

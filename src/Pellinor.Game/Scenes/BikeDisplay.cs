@@ -5,21 +5,9 @@ namespace Pellinor.Game.Scenes;
 /// <summary>A bike as a still display (showroom, menus): body, wheels, handlebar and rider in one tree.</summary>
 internal static class BikeDisplay
 {
-    private static readonly ModelCache<(int bike, int level), BikeMeshes> Bikes = new(key => BikeModels.Build(key.bike, key.level));
-
-    private static readonly ModelCache<int, RiderMeshes> Riders = new(bike =>
-    {
-        var bikeMeshes = MeshesFor(bike, 0);
-        return RiderModel.Build(bikeMeshes.accent, bikeMeshes.riderFit);
-    });
-
-    public static BikeMeshes MeshesFor(int bike, int level) => Bikes.Get((bike, level));
-
-    public static RiderMeshes RiderFor(int bike) => Riders.Get(bike);
-
     public static GameObject Create(string name, int bike, int level, Transform parent, bool withRider = true)
     {
-        var meshes = MeshesFor(bike, level);
+        var meshes = ModelCaches.Bike(bike, level);
         var root = SceneKit.Obj(name, parent);
         var lit = GameMaterials.VertexLit();
         SceneKit.MeshObject("body", meshes.body, lit, root.transform);
@@ -28,7 +16,7 @@ internal static class BikeDisplay
         SceneKit.MeshObject("handlebar", meshes.handlebar, lit, root.transform, meshes.handlebarPivot);
         if (withRider)
         {
-            var rider = RiderFor(bike);
+            var rider = ModelCaches.Rider(bike);
             var seat = SceneKit.MeshObject("rider", rider.body, lit, root.transform, meshes.seat);
             SceneKit.MeshObject("left hand", rider.leftHand, lit, seat.transform, rider.leftHandPivot);
             SceneKit.MeshObject("right hand", rider.rightHand, lit, seat.transform, rider.rightHandPivot);

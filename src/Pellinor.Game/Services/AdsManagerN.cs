@@ -70,7 +70,7 @@ public class AdsManagerN : MonoBehaviour
     protected override void OnDestroy()
     {
         if (sdk is not null && listener is not null) sdk.Notice -= listener;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        ClassWide.Release(ref _instance, this);
     }
 
     protected override void Start()

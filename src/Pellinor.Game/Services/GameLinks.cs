@@ -20,19 +20,30 @@ public static class GameLinks
     /// </summary>
     public static void Open(string settingKey)
     {
+        if (TryGetAddress(settingKey, "link", out string address)) Application.OpenURL(address);
+    }
+
+    /// <summary>
+    /// The checked http or https address stored under <paramref name="settingKey"/>, for
+    /// opening or sharing it; when the link is unset or refused, a toast tells the player, the
+    /// log says why (naming <paramref name="use"/>) and the result is false.
+    /// </summary>
+    public static bool TryGetAddress(string settingKey, string use, out string address)
+    {
+        address = "";
         string? link = Get(settingKey);
         if (link is null)
         {
-            Debug.LogWarning($"link \"{settingKey}\" is not configured");
+            Debug.LogWarning($"{use} \"{settingKey}\" is not configured");
             ShowToast.showToastMessage(NotConfiguredToast);
-            return;
+            return false;
         }
-        if (!WebLink.TryParse(link, out string address, out string problem))
+        if (!WebLink.TryParse(link, out address, out string problem))
         {
-            Debug.LogWarning($"link \"{settingKey}\" = \"{link}\" refused: {problem}");
+            Debug.LogWarning($"{use} \"{settingKey}\" = \"{link}\" refused: {problem}");
             ShowToast.showToastMessage(WebLink.RefusedToast);
-            return;
+            return false;
         }
-        Application.OpenURL(address);
+        return true;
     }
 }

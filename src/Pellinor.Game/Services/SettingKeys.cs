@@ -16,4 +16,7 @@ public static class SettingKeys
     public const string DeveloperPageLink = "link.developer_page";
     public const string SocialPageLink = "link.social_page";
     public const string VideoChannelLink = "link.video_channel";
+
+    /// <summary>"true" turns on the developer keys and test operations (the window's --developer sets it too).</summary>
+    public const string Developer = "developer";
 }

@@ -16,19 +16,14 @@ public static class Sharing
     public static void ShareBike() => Share(BikeTitle, SettingKeys.BikeShareLink);
 
     /// <summary>
-    /// Shares the title and the link stored under <paramref name="linkSettingKey"/>; with the link
-    /// not set there is nothing worth sharing, and a toast says so.
+    /// Shares the title and the link stored under <paramref name="linkSettingKey"/>. The link takes
+    /// the same check as a link that opens: unset, or not an http or https address, nothing is
+    /// shared and a toast says so.
     /// </summary>
     public static void Share(string title, string linkSettingKey)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(title);
-        string? link = GameLinks.Get(linkSettingKey);
-        if (link is null)
-        {
-            Debug.LogWarning($"share \"{title}\": link \"{linkSettingKey}\" is not configured");
-            ShowToast.showToastMessage(GameLinks.NotConfiguredToast);
-            return;
-        }
-        EngineHost.Current.Services.Share.Share(title, link);
+        if (GameLinks.TryGetAddress(linkSettingKey, $"share \"{title}\": link", out string address))
+            EngineHost.Current.Services.Share.Share(title, address);
     }
 }

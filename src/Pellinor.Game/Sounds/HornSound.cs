@@ -12,19 +12,14 @@ internal static class HornSound
 
     public static AudioClip Build(HornSpec shape)
     {
-        int n = Wave.Samples(shape.Seconds);
-        int attack = Wave.Samples(shape.Attack);
-        int release = Wave.Samples(shape.Release);
-        var data = new float[n];
         var soften = new OnePoleLowPass(shape.HighHz * 4f);
-        for (int i = 0; i < n; i++)
+        var data = Voice.Render(Wave.Samples(shape.Seconds), Wave.Samples(shape.Attack), Wave.Samples(shape.Release), i =>
         {
             double t = i / (double)Wave.SampleRate;
             float tones = Wave.Square(shape.LowHz * t) + 0.8f * Wave.Square(shape.HighHz * t);
             // A little saturation gives the brassy edge of a real horn.
-            float blat = MathF.Tanh(1.5f * soften.Process(tones));
-            data[i] = blat * Envelope.AttackRelease(i, n, attack, release);
-        }
+            return MathF.Tanh(1.5f * soften.Process(tones));
+        });
         return SoundBuffer.Finish(shape.Name, data, 0.85f);
     }
 }

@@ -12,17 +12,12 @@ internal static class SignalSound
 
     public static AudioClip Build(BeepSpec shape)
     {
-        int n = Wave.Samples(shape.Seconds);
-        int attack = Wave.Samples(0.005);
-        int release = Wave.Samples(0.04);
-        var data = new float[n];
-        for (int i = 0; i < n; i++)
+        var data = Voice.Render(Wave.Samples(shape.Seconds), Wave.Samples(0.005), Wave.Samples(0.04), i =>
         {
             double cycles = shape.Hz * (double)i / Wave.SampleRate;
             // A touch of third harmonic makes it read as a beep rather than a pure test tone.
-            float tone = Wave.Sine(cycles) + 0.2f * Wave.Sine(3 * cycles);
-            data[i] = tone * Envelope.AttackRelease(i, n, attack, release);
-        }
+            return Wave.Sine(cycles) + 0.2f * Wave.Sine(3 * cycles);
+        });
         return SoundBuffer.Finish(shape.Name, data, 0.7f);
     }
 }

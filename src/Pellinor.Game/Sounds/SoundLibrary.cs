@@ -18,6 +18,8 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> closeCall = new(() => WhooshSound.Build(WhooshSound.CloseCall));
     private static readonly Lazy<AudioClip> countdownBeep = new(() => SignalSound.Build(SignalSound.Countdown));
     private static readonly Lazy<AudioClip> goBeep = new(() => SignalSound.Build(SignalSound.Go));
+    private static readonly Lazy<AudioClip> wheelTick = new(WheelSounds.Tick);
+    private static readonly Lazy<AudioClip> giftChime = new(WheelSounds.GiftChime);
     private static readonly Lazy<AudioClip> highwayMusic = new(() => MusicComposer.Compose(MusicStyles.Highway));
     private static readonly Lazy<AudioClip> desertMusic = new(() => MusicComposer.Compose(MusicStyles.Desert));
     private static readonly Lazy<AudioClip> cityMusic = new(() => MusicComposer.Compose(MusicStyles.City));
@@ -45,6 +47,12 @@ public static class SoundLibrary
 
     public static AudioClip GoBeep => goBeep.Value;
 
+    /// <summary>The gift wheel's flapper passing a peg.</summary>
+    public static AudioClip WheelTick => wheelTick.Value;
+
+    /// <summary>Announces the wheel's gift, a second before the reward panel.</summary>
+    public static AudioClip GiftChime => giftChime.Value;
+
     public static AudioClip HighwayMusic => highwayMusic.Value;
 
     public static AudioClip DesertMusic => desertMusic.Value;
@@ -60,5 +68,6 @@ public static class SoundLibrary
     public static IReadOnlyList<AudioClip> All() =>
     [
         .. Loops(), CarHorn, TruckHorn, CrashFast, CrashSlow, UiClick, Boost, CloseCall, CountdownBeep, GoBeep,
+        WheelTick, GiftChime,
     ];
 }

@@ -7,7 +7,9 @@ namespace Pellinor.Game.World;
 /// One traffic vehicle: drives ahead at its own speed, slows behind slower traffic, stops in
 /// front of the rider, changes to the other lane of its pair when the way is free, spins its
 /// wheels and removes itself 15 behind the rider. The menu's decorative traffic uses a
-/// reduced form of the same behaviour.
+/// reduced form of the same behaviour. This file holds creation (Awake), start (Start) and the
+/// per-frame step (Update); <c>Speed</c> reads what is ahead and beside and resets the speed,
+/// <c>Lanes</c> picks the start lane, signals and slides to the other lane.
 /// </summary>
 public partial class Car_Traffic_Script : MonoBehaviour
 {

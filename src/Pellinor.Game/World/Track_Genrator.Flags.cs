@@ -14,4 +14,6 @@ public partial class Track_Genrator : MonoBehaviour
         _instance = null;
         isHighway = isDessert = isCity = isSnow = false;
     }
+
+    protected override void OnDestroy() => ClassWide.Release(ref _instance, this);
 }

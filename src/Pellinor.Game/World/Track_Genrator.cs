@@ -5,7 +5,9 @@ namespace Pellinor.Game.World;
 
 /// <summary>
 /// The endless road: lays the chosen environment's two pieces and its weather, and leap-frogs
-/// the piece the rider has left behind to the far end of the other.
+/// the piece the rider has left behind to the far end of the other. This file holds creation
+/// (Awake) and the leap-frog (a trigger event; there is no per-frame step); <c>Flags</c> holds
+/// the class-wide environment flags.
 /// </summary>
 public partial class Track_Genrator : MonoBehaviour
 {
@@ -129,11 +131,11 @@ public partial class Track_Genrator : MonoBehaviour
     }
 
     /// <summary>The music of an environment, for the builder.</summary>
-    internal static AudioClip MusicFor(Models.RoadEnvironment environment) => environment switch
+    internal static AudioClip MusicFor(RoadEnvironment environment) => environment switch
     {
-        Models.RoadEnvironment.City => SoundLibrary.CityMusic,
-        Models.RoadEnvironment.Desert => SoundLibrary.DesertMusic,
-        Models.RoadEnvironment.Snow => SoundLibrary.SnowMusic,
+        RoadEnvironment.City => SoundLibrary.CityMusic,
+        RoadEnvironment.Desert => SoundLibrary.DesertMusic,
+        RoadEnvironment.Snow => SoundLibrary.SnowMusic,
         _ => SoundLibrary.HighwayMusic,
     };
 }

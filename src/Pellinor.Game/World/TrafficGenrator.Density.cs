@@ -1,4 +1,3 @@
-using Pellinor.Game.Data;
 using Pellinor.Game.Menu;
 
 namespace Pellinor.Game.World;

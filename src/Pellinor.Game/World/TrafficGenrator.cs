@@ -5,7 +5,9 @@ namespace Pellinor.Game.World;
 /// <summary>
 /// Fills the road ahead of the rider with traffic (and clock pickups in the time trial): each
 /// time the rider passes the next spawn point, vehicles appear a fixed distance ahead in random
-/// lanes. The vehicles keep <see cref="carLimitForTraffic"/> themselves.
+/// lanes. The vehicles keep <see cref="carLimitForTraffic"/> themselves. This file holds creation
+/// (Awake) and the per-frame step (Update); <c>Density</c> holds the caps and spawn steps by mode,
+/// density, level and ride progress.
 /// </summary>
 public partial class TrafficGenrator : MonoBehaviour
 {
@@ -48,6 +50,8 @@ public partial class TrafficGenrator : MonoBehaviour
     private bool missingPickupReported;
 
     internal static void ResetClassWide() => _instance = null;
+
+    protected override void OnDestroy() => ClassWide.Release(ref _instance, this);
 
     protected override void Awake()
     {

@@ -71,4 +71,20 @@ public class PrefsFileValueTests
         prefs.SetFloat("nan", 0f);
         Assert.True(prefs.IsDirty);
     }
+
+    [Theory]
+    [InlineData(2_147_483_600, 166, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MinValue + 3, -10, int.MinValue)]
+    [InlineData(1000, -2000, -1000)]
+    [InlineData(5, 3, 8)]
+    public void Adding_to_an_int_key_stops_at_the_limits_instead_of_wrapping(int stored, int amount, int expected)
+    {
+        PrefsFile prefs = PrefsProbe.InMemory();
+        prefs.SetInt("cash", stored);
+
+        prefs.AddInt("cash", amount);
+
+        Assert.Equal(expected, prefs.GetInt("cash"));
+    }
 }

@@ -6,12 +6,27 @@ public class LocalAdvertNetworkTests
 {
     private const float Frame = 1f / 60f;
 
+    // The game's values reach the network as options; these are the test's own.
+    private const float InterstitialSeconds = 5f, RewardedSeconds = 6f;
+    private const string RewardType = "coins", TestUnit = "test unit";
+    private const double RewardAmount = 10;
+
+    private static readonly LocalAdvertNetworkOptions Options = new()
+    {
+        InterstitialSeconds = InterstitialSeconds,
+        RewardedSeconds = RewardedSeconds,
+        RewardType = RewardType,
+        RewardAmount = RewardAmount,
+        Currency = "USD",
+        TestUnits = [TestUnit],
+    };
+
     private readonly EngineHost host = new(new EngineOptions { RethrowComponentErrors = true, Seed = 3 });
     private readonly List<(double at, AdvertNoticeArgs notice)> heard = [];
 
     private LocalAdvertNetwork Network(AdvertNetworkMode mode = AdvertNetworkMode.Normal, bool playerCloses = false)
     {
-        var network = new LocalAdvertNetwork(host, mode, playerCloses, seed: 11);
+        var network = new LocalAdvertNetwork(host, mode, playerCloses, seed: 11, Options);
         network.Notice += n => heard.Add((host.Clock.unscaledTime, n));
         return network;
     }
@@ -99,11 +114,24 @@ public class LocalAdvertNetworkTests
         Assert.Equal([AdvertNotice.Opened, AdvertNotice.Impression, AdvertNotice.Paid], NoticesOf(advert));
         Assert.Equal("USD", heard[2].notice.Text);
 
-        Step(LocalAdvertNetwork.InterstitialSeconds + 0.5f);
+        Step(InterstitialSeconds + 0.5f);
         Assert.Null(network.OnScreen);
         Assert.Equal(AdvertNotice.Closed, heard[^1].notice.Notice);
-        Assert.InRange(heard[^1].at - shown, LocalAdvertNetwork.InterstitialSeconds, LocalAdvertNetwork.InterstitialSeconds + 3 * Frame);
+        Assert.InRange(heard[^1].at - shown, InterstitialSeconds, InterstitialSeconds + 3 * Frame);
         Assert.Equal(4, heard.Count);
+    }
+
+    [Theory]
+    [InlineData("unit", false)]
+    [InlineData(TestUnit, true)]
+    public void An_advert_from_one_of_the_games_test_units_says_so(string unit, bool test)
+    {
+        var network = Network(playerCloses: true);
+        var advert = network.Load(AdvertKind.Interstitial, unit, "");
+        Step(2f);
+        network.Show(advert);
+        Step(Frame);
+        Assert.Equal(test, network.OnScreen!.IsTest);
     }
 
     [Fact]
@@ -112,7 +140,7 @@ public class LocalAdvertNetworkTests
         var network = Network(playerCloses: true);
         var advert = Loaded(network, AdvertKind.Interstitial);
         network.Show(advert);
-        Step(LocalAdvertNetwork.InterstitialSeconds - 0.5f);
+        Step(InterstitialSeconds - 0.5f);
         Assert.False(network.Close());
         Assert.Equal(1, network.OnScreen!.SecondsLeft);
 
@@ -126,7 +154,7 @@ public class LocalAdvertNetworkTests
     [Theory]
     [InlineData(false, null)]
     [InlineData(true, 3f)]
-    [InlineData(true, LocalAdvertNetwork.RewardedSeconds + 1f)]
+    [InlineData(true, RewardedSeconds + 1f)]
     public void A_rewarded_video_pays_only_when_watched_to_its_end(bool playerCloses, float? closeAfter)
     {
         var network = Network(playerCloses: playerCloses);
@@ -137,16 +165,16 @@ public class LocalAdvertNetworkTests
             Step(seconds);
             Assert.True(network.Close());
         }
-        Step(LocalAdvertNetwork.RewardedSeconds + 1f);
+        Step(RewardedSeconds + 1f);
 
-        bool watchedToTheEnd = closeAfter is null || closeAfter >= LocalAdvertNetwork.RewardedSeconds;
+        bool watchedToTheEnd = closeAfter is null || closeAfter >= RewardedSeconds;
         var notices = NoticesOf(advert);
         Assert.Equal(AdvertNotice.Closed, notices[^1]);
         Assert.Equal(watchedToTheEnd ? 1 : 0, notices.Count(n => n == AdvertNotice.Rewarded));
         if (watchedToTheEnd)
         {
             var reward = heard.Single(h => h.notice.Notice == AdvertNotice.Rewarded).notice;
-            Assert.Equal((LocalAdvertNetwork.RewardType, LocalAdvertNetwork.RewardAmount), (reward.Text, reward.Amount));
+            Assert.Equal((RewardType, RewardAmount), (reward.Text, reward.Amount));
         }
         Assert.Null(network.OnScreen);
     }
@@ -165,7 +193,7 @@ public class LocalAdvertNetworkTests
         Assert.Equal(interstitial, network.OnScreen!.Advert);
 
         // Showing an advert that was already shown fails the same way.
-        Step(LocalAdvertNetwork.InterstitialSeconds + 1f);
+        Step(InterstitialSeconds + 1f);
         network.Show(interstitial);
         Step(Frame);
         Assert.Equal(AdvertNotice.FailedToShow, NoticesOf(interstitial)[^1]);
@@ -181,7 +209,7 @@ public class LocalAdvertNetworkTests
         var shown = Loaded(network, AdvertKind.RewardedVideo);
         network.Show(shown);
         network.Destroy(shown);
-        Step(LocalAdvertNetwork.RewardedSeconds + 2f);
+        Step(RewardedSeconds + 2f);
 
         Assert.Empty(NoticesOf(loading));
         Assert.DoesNotContain(heard, h => h.notice.Advert == shown && h.notice.Notice != AdvertNotice.Loaded);
@@ -217,7 +245,7 @@ public class LocalAdvertNetworkTests
         host.Clock.timeScale = 0f;
         var advert = Loaded(network, AdvertKind.RewardedVideo);
         network.Show(advert);
-        Step(LocalAdvertNetwork.RewardedSeconds + 1f);
+        Step(RewardedSeconds + 1f);
         Assert.Contains(AdvertNotice.Rewarded, NoticesOf(advert));
     }
 }

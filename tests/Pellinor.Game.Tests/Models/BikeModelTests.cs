@@ -10,7 +10,7 @@ public class BikeModelTests
     public static TheoryData<int> Bikes()
     {
         var data = new TheoryData<int>();
-        for (int i = 0; i < BikeModels.BikeCount; i++) data.Add(i);
+        for (int i = 0; i < BikeCatalogue.Count; i++) data.Add(i);
         return data;
     }
 
@@ -19,7 +19,7 @@ public class BikeModelTests
     public void Every_level_builds_to_scale_and_each_upgrade_adds_parts(int bike)
     {
         int previous = 0;
-        for (int level = 0; level <= BikeModels.MaxUpgradeLevel; level++)
+        for (int level = 0; level <= BikeCatalogue.MaxLevel; level++)
         {
             var m = BikeModels.Build(bike, level);
             foreach (var mesh in new[] { m.body, m.frontWheel, m.rearWheel, m.handlebar }) AssertWellFormed(mesh);
@@ -68,7 +68,7 @@ public class BikeModelTests
     {
         var looks = new HashSet<string>();
         var styles = new HashSet<BikeStyle>();
-        for (int i = 0; i < BikeModels.BikeCount; i++)
+        for (int i = 0; i < BikeCatalogue.Count; i++)
         {
             var m = BikeModels.Build(i, 0);
             string palette = string.Join(",", m.body.colors.Distinct().Select(c => c.ToString()).Order());

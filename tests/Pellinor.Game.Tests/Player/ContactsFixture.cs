@@ -12,21 +12,18 @@ namespace Pellinor.Game.Tests.Player;
 /// </summary>
 internal sealed class ContactsFixture
 {
-    /// <summary>Template 0, a saloon: 1.6 long.</summary>
-    public const int Saloon = 0;
-
     private ContactsFixture(RideFixture fixture) => Fixture = fixture;
 
     public RideFixture Fixture { get; }
     public PlayerMove Move => Fixture.Move;
     public GameManager Ride => Fixture.Ride ?? throw new InvalidOperationException("The ride has no controller");
-    public PlayerWheelRotation Handler => PlayerWheelRotation._instance ?? throw new InvalidOperationException("The ride has no contact handler");
-    public TrafficGenrator Spawner => TrafficGenrator._instance ?? throw new InvalidOperationException("The ride has no spawner");
+    public PlayerWheelRotation Handler => Fixture.Contacts;
+    public TrafficGenrator Spawner => Fixture.Spawner;
 
     public static ContactsFixture Start(int bike = 0)
     {
         var fixture = RideFixture.Free(bike);
-        TrafficGenrator._instance!.enabled = false;
+        fixture.StopTraffic();
         fixture.Step();
         return new ContactsFixture(fixture);
     }
@@ -38,19 +35,16 @@ internal sealed class ContactsFixture
     {
         var bike = Move.transform;
         bike.position = bike.position with { X = x };
-        Move.maxSpeed = speed;
-        Move.currentSpeed = speed;
-        Fixture.Key(KeyCode.UpArrow, true);
+        Fixture.HoldSpeed(speed);
         // Throttle from this frame on, not from the next key read.
         Move.RaceDown();
     }
 
     /// <summary>A started vehicle, standing still <paramref name="ahead"/> of the bike at <paramref name="x"/>.</summary>
-    public Car_Traffic_Script StandingVehicle(float x, float ahead, float yaw = 0f, int template = Saloon)
+    public Car_Traffic_Script StandingVehicle(float x, float ahead, float yaw = 0f, int template = RideFixture.Saloon)
     {
         var at = new Vector3(x, TrafficGenrator.TrafficY, Move.transform.position.Z + ahead);
-        var vehicle = GameObject.Instantiate(Spawner.traffic_Vehicles[template], at, Rotation.Euler(0f, yaw, 0f))
-            .GetComponent<Car_Traffic_Script>()!;
+        var vehicle = Fixture.PlaceVehicle(at, yaw, template).GetComponent<Car_Traffic_Script>()!;
         Step();
         // Its start clears the stop, so it is stopped after that.
         vehicle.isCarStop = true;
@@ -63,11 +57,7 @@ internal sealed class ContactsFixture
     /// <summary>Moves a started vehicle onto the bike and lets the physics see it.</summary>
     public void Hit(Car_Traffic_Script vehicle)
     {
-        var bike = Move.transform.position;
-        vehicle.transform.position = new Vector3(bike.X, TrafficGenrator.TrafficY, bike.Z + 0.2f);
-        // Physics runs at 50 steps a second: two frames hold at least one.
-        Step(2);
+        vehicle.transform.position = Fixture.OnTheBike();
+        Fixture.StepPhysics();
     }
-
-    public static bool Shown(GameObject? go) => go is not null && go.activeInHierarchy;
 }

@@ -86,8 +86,8 @@ public class ContactsTests
         ride.Hit(vehicle);
 
         Assert.Same(vehicle.gameObject, ride.Handler.tempTrafficCar);
-        Assert.Equal(crash, ContactsFixture.Shown(ride.Ride.freerevivalPanel));
-        Assert.Equal(!crash, ContactsFixture.Shown(ride.Ride.gamePlayPanel));
+        Assert.Equal(crash, RideFixture.Shown(ride.Ride.freerevivalPanel));
+        Assert.Equal(!crash, RideFixture.Shown(ride.Ride.gamePlayPanel));
         Assert.Equal(crash ? 0f : 1f, Time.timeScale);
         Assert.Equal(!crash, ride.Handler.slowhit);
         if (!crash) Assert.Equal(vehicle.speed - 1f, ride.Move.currentSpeed, 0.05f);
@@ -106,7 +106,7 @@ public class ContactsTests
 
         ride.Hit(vehicle);
 
-        Assert.Equal(crash, ContactsFixture.Shown(ride.Ride.freerevivalPanel));
+        Assert.Equal(crash, RideFixture.Shown(ride.Ride.freerevivalPanel));
         Assert.Equal(crash ? 0f : 1f, Time.timeScale);
         Assert.Equal(!crash, ride.Handler.slowhit);
         // A slow crash stops the engine; a slow hit leaves the vehicle where it is, unstopped by the bike.
@@ -121,7 +121,7 @@ public class ContactsTests
         ride.RideAt(20f);
         var first = ride.StandingVehicle(ride.Move.transform.position.X, 20f);
         ride.Hit(first);
-        Assert.True(ContactsFixture.Shown(ride.Ride.freerevivalPanel));
+        Assert.True(RideFixture.Shown(ride.Ride.freerevivalPanel));
         Assert.False(ride.Ride.isRevivalTime);
         Assert.True(first.isCarStop);
 
@@ -142,8 +142,8 @@ public class ContactsTests
         var second = ride.StandingVehicle(ride.Move.transform.position.X, 20f);
         ride.Hit(second);
         Assert.True(ride.Ride.isRevivalTime);
-        Assert.True(ContactsFixture.Shown(ride.Ride.revivalPanel));
-        Assert.False(ContactsFixture.Shown(ride.Ride.freerevivalPanel));
+        Assert.True(RideFixture.Shown(ride.Ride.revivalPanel));
+        Assert.False(RideFixture.Shown(ride.Ride.freerevivalPanel));
     }
 
     [Fact]
@@ -162,9 +162,9 @@ public class ContactsTests
 
         Assert.True(vehicle.isCarStop);
         Assert.Same(vehicle.gameObject, ride.Handler.tempTrafficCar);
-        Assert.False(ContactsFixture.Shown(ride.Ride.freerevivalPanel));
-        Assert.False(ContactsFixture.Shown(ride.Ride.revivalPanel));
-        Assert.True(ContactsFixture.Shown(ride.Ride.gamePlayPanel));
+        Assert.False(RideFixture.Shown(ride.Ride.freerevivalPanel));
+        Assert.False(RideFixture.Shown(ride.Ride.revivalPanel));
+        Assert.True(RideFixture.Shown(ride.Ride.gamePlayPanel));
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1, ride.Ride.freerivival);
     }
@@ -183,9 +183,9 @@ public class ContactsTests
 
         ride.Fixture.StepSeconds(0.3f);
 
-        Assert.Equal(fails, ContactsFixture.Shown(ride.Ride.failPanel));
-        Assert.False(ContactsFixture.Shown(ride.Ride.revivalPanel));
-        Assert.False(ContactsFixture.Shown(ride.Ride.freerevivalPanel));
+        Assert.Equal(fails, RideFixture.Shown(ride.Ride.failPanel));
+        Assert.False(RideFixture.Shown(ride.Ride.revivalPanel));
+        Assert.False(RideFixture.Shown(ride.Ride.freerevivalPanel));
     }
 
     [Theory]

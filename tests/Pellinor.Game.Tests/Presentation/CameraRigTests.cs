@@ -16,8 +16,8 @@ public class CameraRigTests
         var s = RideSession.Start(new RideChoice(RideMode.Free, Bike: 0));
         var ride = s.Ride;
         Assert.Equal(0, ride.cameraCount);
-        Assert.True(RideSession.Active(ride.frontCamera));
-        Assert.False(RideSession.Active(ride.mainCamera));
+        Assert.True(RideFixture.Shown(ride.frontCamera));
+        Assert.False(RideFixture.Shown(ride.mainCamera));
         Assert.True(ride.bikepart1s[0]!.activeSelf);
         Assert.False(ride.bikepart2s[0]!.activeSelf);
         Assert.False(GameManager.issecondcontrol);
@@ -40,8 +40,8 @@ public class CameraRigTests
             bool followView = view is >= 1 and <= 3;
 
             Assert.Equal(view, ride.cameraCount);
-            Assert.Equal(followView, RideSession.Active(ride.mainCamera));
-            Assert.Equal(!followView, RideSession.Active(ride.frontCamera));
+            Assert.Equal(followView, RideFixture.Shown(ride.mainCamera));
+            Assert.Equal(!followView, RideFixture.Shown(ride.frontCamera));
             Assert.Equal(followView, ride.bikepart2s[0]!.activeSelf);
             Assert.Equal(!followView, ride.bikepart1s[0]!.activeSelf);
             Assert.Equal(followView, GameManager.issecondcontrol);

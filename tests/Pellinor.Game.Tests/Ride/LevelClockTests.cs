@@ -10,28 +10,28 @@ public class LevelClockTests
     {
         var s = RideSession.Start(new RideChoice(RideMode.TimeTrial));
         var ride = s.Ride;
-        Assert.True(RideSession.Active(ride.timeDisplayImage));
+        Assert.True(RideFixture.Shown(ride.timeDisplayImage));
         Assert.Equal("00:59", ride.timerText!.text);
 
         s.Run(10f);
         Assert.Equal(50f - RideSession.Frame, ride.levelTime, 1);
         Assert.Equal("00:49", ride.timerText.text);
-        Assert.False(RideSession.Active(ride.revivalPanel));
+        Assert.False(RideFixture.Shown(ride.revivalPanel));
 
         s.Run(50f);
         Assert.True(ride.isTimeOver);
         Assert.True(ride.isRevivalTime);
-        Assert.True(RideSession.Active(ride.revivalPanel));
-        Assert.False(RideSession.Active(ride.gamePlayPanel));
+        Assert.True(RideFixture.Shown(ride.revivalPanel));
+        Assert.False(RideFixture.Shown(ride.gamePlayPanel));
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal("00:00", ride.timerText.text);
 
         s.Click("BackFromRevival");
         Assert.True(ride.isGameOver);
-        Assert.True(RideSession.Active(ride.failPanel));
+        Assert.True(RideFixture.Shown(ride.failPanel));
         Assert.Contains("level_failed", s.Events);
         s.Run(1f);
-        Assert.False(RideSession.Active(ride.revivalPanel));
+        Assert.False(RideFixture.Shown(ride.revivalPanel));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class LevelClockTests
         Assert.False(Pellinor.Game.Ride.GameManager.isRewardedVideoComplete);
         Assert.False(ride.isRevivalTime);
         Assert.False(ride.isTimeOver);
-        Assert.False(RideSession.Active(ride.revivalPanel));
+        Assert.False(RideFixture.Shown(ride.revivalPanel));
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(20f, ride.levelTime, 1);
     }
@@ -64,8 +64,8 @@ public class LevelClockTests
         if (mode is RideMode.Career or RideMode.Endless) s.Click("TapToStartLevel");
         s.Run(1f);
 
-        Assert.Equal(clock, RideSession.Active(s.Ride.timeDisplayImage));
-        Assert.False(RideSession.Active(s.Ride.revivalPanel));
+        Assert.Equal(clock, RideFixture.Shown(s.Ride.timeDisplayImage));
+        Assert.False(RideFixture.Shown(s.Ride.revivalPanel));
         if (clock) Assert.True(s.Ride.levelTime < start - 0.5f);
         else Assert.Equal(start, s.Ride.levelTime);
     }

@@ -66,8 +66,8 @@ public class LevelEndScoreTests
         r.Ride.levelFail();
 
         AssertScoreCard(r.Ride, first, closeCalls * 50, 0, first + closeCalls * 50, distanceCaption: mode != RideMode.Career);
-        Assert.True(ReviveFixture.Shown(r.Ride.failPanel));
-        Assert.True(ReviveFixture.Shown(r.Ride.scorePanel));
+        Assert.True(RideFixture.Shown(r.Ride.failPanel));
+        Assert.True(RideFixture.Shown(r.Ride.scorePanel));
         Assert.Single(r.Events, e => e == "level_failed");
     }
 
@@ -100,5 +100,22 @@ public class LevelEndScoreTests
         Assert.Equal(total, PrefsStore.GetFloat("totaldist"));
         Assert.Equal(unlocked, PrefsStore.GetInt("two_way_traffic_unlock"));
         Assert.Contains($"total distance at fail = {total.ToString(System.Globalization.CultureInfo.InvariantCulture)}", r.Lines);
+    }
+
+    // Near the top of the type, the sums stop at int.MaxValue instead of wrapping to a debt.
+    [Theory]
+    [InlineData(2_147_483_600, 166f, 0, int.MaxValue, 166)]
+    [InlineData(int.MaxValue, 1f, 1, int.MaxValue, 51)]
+    [InlineData(0, 10f, int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void Cash_and_the_score_saturate_instead_of_wrapping(int cash, float distance, int closeCalls, int cashAfter, int total)
+    {
+        var r = ReviveFixture.Start(new RideChoice(RideMode.Free), () => PrefsStore.SetInt("cash", cash));
+        r.Contacts.closeCalls = closeCalls;
+        r.Move.distance = distance;
+
+        r.Ride.levelFail();
+
+        Assert.Equal(total, r.Ride.totalScoreValue);
+        Assert.Equal(cashAfter, PrefsStore.GetInt("cash"));
     }
 }

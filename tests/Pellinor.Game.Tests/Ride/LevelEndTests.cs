@@ -33,21 +33,21 @@ public class LevelEndTests
 
         r.Ride.isGameComplete = true;
         r.Ride.LevelComplete();
-        Assert.False(ReviveFixture.Shown(r.Ride.gamePlayPanel));
-        Assert.False(ReviveFixture.Shown(r.Ride.frontCamera), "the view swings round to the follow camera");
+        Assert.False(RideFixture.Shown(r.Ride.gamePlayPanel));
+        Assert.False(RideFixture.Shown(r.Ride.frontCamera), "the view swings round to the follow camera");
         r.Run(1.5f);
 
-        Assert.Equal(rated, ReviveFixture.Shown(r.Ride.RateusPanel));
-        Assert.Equal(!rated, ReviveFixture.Shown(r.Ride.completePanel));
+        Assert.Equal(rated, RideFixture.Shown(r.Ride.RateusPanel));
+        Assert.Equal(!rated, RideFixture.Shown(r.Ride.completePanel));
         if (rated)
         {
             Assert.Equal(1f, Time.timeScale);
             r.Ride.callfromrateus();
             r.Run(0.4f);
-            Assert.False(ReviveFixture.Shown(r.Ride.RateusPanel));
-            Assert.True(ReviveFixture.Shown(r.Ride.completePanel));
+            Assert.False(RideFixture.Shown(r.Ride.RateusPanel));
+            Assert.True(RideFixture.Shown(r.Ride.completePanel));
         }
-        Assert.True(ReviveFixture.Shown(r.Ride.scorePanel));
+        Assert.True(RideFixture.Shown(r.Ride.scorePanel));
         Assert.Equal(0f, Time.timeScale);
     }
 
@@ -66,10 +66,10 @@ public class LevelEndTests
         Assert.True(r.Ride.isGameComplete);
         Assert.False(r.Ride.isCloseCallLevel);
         r.Run(1.9f);
-        Assert.True(ReviveFixture.Shown(r.Ride.gamePlayPanel));
+        Assert.True(RideFixture.Shown(r.Ride.gamePlayPanel));
 
         r.Run(0.2f);
-        Assert.False(ReviveFixture.Shown(r.Ride.gamePlayPanel));
+        Assert.False(RideFixture.Shown(r.Ride.gamePlayPanel));
         Assert.Equal(level, PrefsStore.GetInt("level"));
         r.Run(1.5f);
         Assert.Single(r.Events, e => e == "level_completed");
@@ -87,10 +87,10 @@ public class LevelEndTests
         r.Crash();
         r.Ride.RevivePanelActive();
 
-        Assert.False(ReviveFixture.Shown(r.Ride.freerevivalPanel));
-        Assert.False(ReviveFixture.Shown(r.Ride.revivalPanel));
+        Assert.False(RideFixture.Shown(r.Ride.freerevivalPanel));
+        Assert.False(RideFixture.Shown(r.Ride.revivalPanel));
         Assert.False(r.Ride.isRevivalTime);
-        Assert.True(ReviveFixture.Shown(r.Ride.completePanel));
+        Assert.True(RideFixture.Shown(r.Ride.completePanel));
         Assert.Equal(1f, Time.timeScale);
     }
 
@@ -110,9 +110,9 @@ public class LevelEndTests
         r.Ride.levelComplete_2();
         r.Run(2f);
 
-        Assert.False(ReviveFixture.Shown(r.Ride.freerevivalPanel));
-        Assert.False(ReviveFixture.Shown(r.Ride.revivalPanel));
-        Assert.False(ReviveFixture.Shown(r.Ride.completePanel));
+        Assert.False(RideFixture.Shown(r.Ride.freerevivalPanel));
+        Assert.False(RideFixture.Shown(r.Ride.revivalPanel));
+        Assert.False(RideFixture.Shown(r.Ride.completePanel));
         Assert.Equal(paid, r.Cash);
         Assert.Single(r.Events, e => e == "level_failed");
         Assert.DoesNotContain("level_completed", r.Events);
@@ -136,6 +136,6 @@ public class LevelEndTests
         Assert.Equal(paid, r.Cash);
         Assert.Single(r.Events, e => e == "level_completed");
         Assert.DoesNotContain("level_failed", r.Events);
-        Assert.False(ReviveFixture.Shown(r.Ride.failPanel));
+        Assert.False(RideFixture.Shown(r.Ride.failPanel));
     }
 }

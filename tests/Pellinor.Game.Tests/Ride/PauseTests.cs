@@ -24,8 +24,8 @@ public class PauseTests
 
         s.Click("Pause");
         Assert.True(ride.isPause);
-        Assert.True(RideSession.Active(ride.pausePanel));
-        Assert.False(RideSession.Active(ride.gamePlayPanel));
+        Assert.True(RideFixture.Shown(ride.pausePanel));
+        Assert.False(RideFixture.Shown(ride.gamePlayPanel));
         Assert.Equal("Free Mode.", ride.pauseDescriptionText!.text);
         Assert.Equal(0f, AudioListener.volume);
 
@@ -58,8 +58,8 @@ public class PauseTests
         Assert.False(ride.isPause);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1f, AudioListener.volume);
-        Assert.True(RideSession.Active(ride.gamePlayPanel));
-        Assert.False(RideSession.Active(ride.pausePanel));
+        Assert.True(RideFixture.Shown(ride.gamePlayPanel));
+        Assert.False(RideFixture.Shown(ride.pausePanel));
         float z = RiderZ;
         s.Run(0.5f);
         Assert.True(RiderZ > z);

@@ -1,5 +1,5 @@
 using Pellinor.Engine;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Game.Tests.Ride;
 
@@ -18,7 +18,7 @@ public class ReviveBotTests
 
         r.Crash();
         Frame();
-        Assert.False(ReviveFixture.Shown(r.Ride.freerevivalPanel));
+        Assert.False(RideFixture.Shown(r.Ride.freerevivalPanel));
         Assert.Equal(0, r.Ride.freerivival);
         Assert.Equal(1f, Time.timeScale);
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Pellinor.Engine;
 using Pellinor.Game.Player;
 using Pellinor.Game.Ride;
-using Pellinor.Game.Scenes;
-using Pellinor.Game.World;
 
 namespace Pellinor.Game.Tests.Ride;
 
@@ -21,7 +18,7 @@ internal sealed class ReviveFixture
     public RideSession Session { get; }
     public GameManager Ride => Session.Ride;
     public PlayerMove Move => Session.Fixture.Move;
-    public PlayerWheelRotation Contacts => PlayerWheelRotation._instance ?? throw new InvalidOperationException("The ride has no contact handler");
+    public PlayerWheelRotation Contacts => Session.Fixture.Contacts;
     public List<string> Events => Session.Events;
     public List<string> Lines => Session.Lines;
 
@@ -33,7 +30,7 @@ internal sealed class ReviveFixture
             PrefsStore.SetInt("playingfirsttime", 1);
             profile?.Invoke();
         });
-        TrafficGenrator._instance!.enabled = false;
+        session.Fixture.StopTraffic();
         if (choice.Mode is RideMode.Career or RideMode.Endless) session.Click("TapToStartLevel");
         // Past the career start signal, so the bike controller is on.
         session.Run(1.6f);
@@ -49,18 +46,12 @@ internal sealed class ReviveFixture
     /// <summary>Rides into a standing saloon at crash speed; returns the vehicle hit.</summary>
     public GameObject Crash()
     {
-        Move.maxSpeed = CrashSpeed;
-        Move.currentSpeed = CrashSpeed;
-        Session.Host.Input.SetKey(KeyCode.UpArrow, true);
-        var bike = Move.transform.position;
-        var at = new Vector3(bike.X, TrafficGenrator.TrafficY, bike.Z + 0.2f);
-        var vehicle = GameObject.Instantiate(TrafficGenrator._instance!.traffic_Vehicles[0], at, Quaternion.Identity);
-        // Physics runs at 50 steps a second: two frames hold at least one.
-        Session.Fixture.Step(2);
+        var ride = Session.Fixture;
+        ride.HoldSpeed(CrashSpeed);
+        var vehicle = ride.PlaceVehicle(ride.OnTheBike());
+        ride.StepPhysics();
         return vehicle;
     }
-
-    public static bool Shown(GameObject? go) => RideSession.Active(go);
 
     public int Cash => PrefsStore.GetInt("cash");
 }

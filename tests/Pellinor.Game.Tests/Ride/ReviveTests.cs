@@ -14,7 +14,7 @@ public class ReviveTests
         var r = ReviveFixture.Start(new RideChoice(RideMode.Free), () =>
         {
             var host = EngineHost.Current;
-            host.Services.Adverts = new LocalAdvertNetwork(host, ads, playerCloses, seed: 1);
+            host.Services.Adverts = new LocalAdvertNetwork(host, ads, playerCloses, seed: 1, GameAdvertNetwork.Options);
             profile?.Invoke();
         });
         // Loading takes a moment; the fixture's start has given it time.
@@ -29,9 +29,9 @@ public class ReviveTests
     private static void AssertRevived(ReviveFixture r, GameObject hit)
     {
         Assert.False(r.Ride.isRevivalTime);
-        Assert.False(ReviveFixture.Shown(r.Ride.revivalPanel));
-        Assert.False(ReviveFixture.Shown(r.Ride.freerevivalPanel));
-        Assert.True(ReviveFixture.Shown(r.Ride.gamePlayPanel));
+        Assert.False(RideFixture.Shown(r.Ride.revivalPanel));
+        Assert.False(RideFixture.Shown(r.Ride.freerevivalPanel));
+        Assert.True(RideFixture.Shown(r.Ride.gamePlayPanel));
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(3f, r.Move.currentSpeed, 0.5f);
         Assert.True(hit.IsDestroyed, "the vehicle hit is taken away");
@@ -58,8 +58,8 @@ public class ReviveTests
 
         r.Run(0.2f);
         Assert.True(ride.isGameOver);
-        Assert.True(ReviveFixture.Shown(ride.failPanel));
-        Assert.False(ReviveFixture.Shown(ride.revivalPanel));
+        Assert.True(RideFixture.Shown(ride.failPanel));
+        Assert.False(RideFixture.Shown(ride.revivalPanel));
         Assert.Equal(1f, Time.timeScale);
         Assert.Single(r.Events, e => e == "level_failed");
     }
@@ -73,8 +73,8 @@ public class ReviveTests
         r.Click("BackFromRevival");
 
         Assert.True(r.Ride.isGameOver);
-        Assert.True(ReviveFixture.Shown(r.Ride.failPanel));
-        Assert.True(ReviveFixture.Shown(r.Ride.scorePanel));
+        Assert.True(RideFixture.Shown(r.Ride.failPanel));
+        Assert.True(RideFixture.Shown(r.Ride.scorePanel));
         Assert.Equal(1f, Time.timeScale);
         int paid = r.Cash;
         Assert.Equal(100 + (int)r.Move.distance + 2 * GameManager.CloseCallScore, paid);
@@ -112,7 +112,7 @@ public class ReviveTests
             // The offer stays open and the wait runs on to its end.
             Assert.True(r.Ride.isRevivalTime);
             r.Run(7.2f);
-            Assert.True(ReviveFixture.Shown(r.Ride.failPanel));
+            Assert.True(RideFixture.Shown(r.Ride.failPanel));
         }
     }
 
@@ -127,8 +127,8 @@ public class ReviveTests
         Assert.Equal(AdsManagerN.ReviveReward, AdsManagerN._instance!.rewardId);
         Assert.NotNull(Network.OnScreen);
         // The reward arrives at the start of a frame; the ride's step in that frame applies it.
-        float took = r.Session.Fixture.StepUntil(() => !r.Ride.isRevivalTime, LocalAdvertNetwork.RewardedSeconds + 0.5f);
-        Assert.True(took >= LocalAdvertNetwork.RewardedSeconds - 0.05f, $"revived after {took} s, before the video ended");
+        float took = r.Session.Fixture.StepUntil(() => !r.Ride.isRevivalTime, GameAdvertNetwork.Options.RewardedSeconds + 0.5f);
+        Assert.True(took >= GameAdvertNetwork.Options.RewardedSeconds - 0.05f, $"revived after {took} s, before the video ended");
         Assert.False(GameManager.isRewardedVideoComplete);
         AssertRevived(r, hit);
         r.Run(5f);
@@ -144,7 +144,7 @@ public class ReviveTests
         Assert.Equal("3", r.Ride.revivalCountdownText!.text);
 
         r.Click("watchVideoToContinue");
-        r.Run(LocalAdvertNetwork.RewardedSeconds - 0.5f);
+        r.Run(GameAdvertNetwork.Options.RewardedSeconds - 0.5f);
         Assert.True(r.Ride.isRevivalTime, "still watching");
         Assert.Equal("3", r.Ride.revivalCountdownText.text);
         Assert.DoesNotContain("level_failed", r.Events);
@@ -167,7 +167,7 @@ public class ReviveTests
         Assert.True(r.Ride.isRevivalTime, "the four seconds left when the video started are not all gone");
         Assert.Equal("1", r.Ride.revivalCountdownText!.text);
         r.Run(0.7f);
-        Assert.True(ReviveFixture.Shown(r.Ride.failPanel));
+        Assert.True(RideFixture.Shown(r.Ride.failPanel));
     }
 
     [Theory]
@@ -184,7 +184,7 @@ public class ReviveTests
         Assert.Null(Network.OnScreen);
         r.Run(0.6f);
 
-        Assert.True(ReviveFixture.Shown(r.Ride.failPanel));
+        Assert.True(RideFixture.Shown(r.Ride.failPanel));
         Assert.True(r.Ride.isGameOver);
     }
 
@@ -221,8 +221,8 @@ public class ReviveTests
         r.Run(0.5f);
 
         Assert.False(GameManager.isRewardedVideoComplete);
-        Assert.True(ReviveFixture.Shown(r.Ride.failPanel));
-        Assert.False(ReviveFixture.Shown(r.Ride.gamePlayPanel));
+        Assert.True(RideFixture.Shown(r.Ride.failPanel));
+        Assert.False(RideFixture.Shown(r.Ride.gamePlayPanel));
         Assert.Equal(cash, r.Cash);
     }
 
@@ -237,8 +237,8 @@ public class ReviveTests
         for (int used = 0; used <= extraLives; used++)
         {
             var hit = r.Crash();
-            Assert.True(ReviveFixture.Shown(r.Ride.freerevivalPanel));
-            Assert.False(ReviveFixture.Shown(r.Ride.gamePlayPanel));
+            Assert.True(RideFixture.Shown(r.Ride.freerevivalPanel));
+            Assert.False(RideFixture.Shown(r.Ride.gamePlayPanel));
             Assert.False(r.Ride.isRevivalTime);
             Assert.Equal(0f, Time.timeScale);
 
@@ -249,8 +249,8 @@ public class ReviveTests
         }
 
         r.Crash();
-        Assert.False(ReviveFixture.Shown(r.Ride.freerevivalPanel));
-        Assert.True(ReviveFixture.Shown(r.Ride.revivalPanel));
+        Assert.False(RideFixture.Shown(r.Ride.freerevivalPanel));
+        Assert.True(RideFixture.Shown(r.Ride.revivalPanel));
         Assert.True(r.Ride.isRevivalTime);
     }
 
@@ -262,12 +262,12 @@ public class ReviveTests
 
         r.Click("DeclineFreeRevival");
 
-        Assert.False(ReviveFixture.Shown(r.Ride.freerevivalPanel));
-        Assert.True(ReviveFixture.Shown(r.Ride.revivalPanel));
+        Assert.False(RideFixture.Shown(r.Ride.freerevivalPanel));
+        Assert.True(RideFixture.Shown(r.Ride.revivalPanel));
         Assert.True(r.Ride.isRevivalTime);
         Assert.Equal(1, r.Ride.freerivival);
         r.Run(10.1f);
-        Assert.True(ReviveFixture.Shown(r.Ride.failPanel));
+        Assert.True(RideFixture.Shown(r.Ride.failPanel));
     }
 
     [Fact]
@@ -296,7 +296,7 @@ public class ReviveTests
         var next = GameManager._instance!;
         Assert.False(GameManager.isRewardedVideoComplete);
         Assert.Equal(0f, Time.timeScale);
-        Assert.True(ReviveFixture.Shown(next.infoPanel));
-        Assert.False(ReviveFixture.Shown(next.gamePlayPanel));
+        Assert.True(RideFixture.Shown(next.infoPanel));
+        Assert.False(RideFixture.Shown(next.gamePlayPanel));
     }
 }

@@ -64,17 +64,17 @@ public class RideFrameTests
     {
         var s = RideSession.Start(new RideChoice(RideMode.Free));
         var ride = s.Ride;
-        Assert.True(RideSession.Active(ride.headLightOnBtn));
-        Assert.False(RideSession.Active(ride.headLightOffBtn));
+        Assert.True(RideFixture.Shown(ride.headLightOnBtn));
+        Assert.False(RideFixture.Shown(ride.headLightOffBtn));
 
         s.Click(ride.headLightOnBtn!.name);
         Assert.True(ride._headlightson);
-        Assert.False(RideSession.Active(ride.headLightOnBtn));
-        Assert.True(RideSession.Active(ride.headLightOffBtn));
+        Assert.False(RideFixture.Shown(ride.headLightOnBtn));
+        Assert.True(RideFixture.Shown(ride.headLightOffBtn));
 
         s.Click(ride.headLightOffBtn!.name);
         Assert.False(ride._headlightson);
-        Assert.True(RideSession.Active(ride.headLightOnBtn));
+        Assert.True(RideFixture.Shown(ride.headLightOnBtn));
         Assert.Equal(["headlightson_ingameplay_clicked", "headlightsoff_ingameplay_clicked"],
             s.Events.Where(e => e.StartsWith("headlights", StringComparison.Ordinal)));
     }

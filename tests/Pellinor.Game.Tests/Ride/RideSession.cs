@@ -48,6 +48,4 @@ internal sealed class RideSession
         var target = GameObject.Find(name) ?? throw new InvalidOperationException($"No active object \"{name}\"");
         Assert.True(Host.Ui.Click(target), $"\"{name}\" did not take the click");
     }
-
-    public static bool Active(GameObject? go) => go is not null && go.activeInHierarchy;
 }

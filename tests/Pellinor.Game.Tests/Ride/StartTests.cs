@@ -20,26 +20,26 @@ public class StartTests
         var s = RideSession.Start(new RideChoice(RideMode.Career, Level: 1), SoundOnAndHelpSeen);
         var ride = s.Ride;
         Assert.Equal(0f, Time.timeScale);
-        Assert.True(RideSession.Active(ride.infoPanel));
-        Assert.True(RideSession.Active(ride.helpbtn));
-        Assert.False(RideSession.Active(ride.gamePlayPanel));
+        Assert.True(RideFixture.Shown(ride.infoPanel));
+        Assert.True(RideFixture.Shown(ride.helpbtn));
+        Assert.False(RideFixture.Shown(ride.gamePlayPanel));
         Assert.Equal("LEVEL 1 \n \n WIN 1 KM RACE AGAINST 1 OPPONENT", ride.levelDescriptionText!.text);
         Assert.Equal(150f, ride.levelTime, 1);
         Assert.Equal(1000, ride.levelCompleteScoreValue);
 
         s.Click("TapToStartLevel");
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(RideSession.Active(ride.gamePlayPanel));
-        Assert.False(RideSession.Active(ride.infoPanel));
-        Assert.True(RideSession.Active(ride.signals));
-        Assert.False(RideSession.Active(ride.helppanel));
+        Assert.True(RideFixture.Shown(ride.gamePlayPanel));
+        Assert.False(RideFixture.Shown(ride.infoPanel));
+        Assert.True(RideFixture.Shown(ride.signals));
+        Assert.False(RideFixture.Shown(ride.helppanel));
         Assert.Equal(1f, AudioListener.volume);
         Assert.True(ride.GetComponent<AudioSource>()!.isPlaying);
 
         s.Run(1.4f);
-        Assert.True(RideSession.Active(ride.signals));
+        Assert.True(RideFixture.Shown(ride.signals));
         s.Run(0.2f);
-        Assert.False(RideSession.Active(ride.signals));
+        Assert.False(RideFixture.Shown(ride.signals));
         Assert.True(GameObject.Find("engineloopsound")!.GetComponent<AudioSource>()!.isPlaying);
         Assert.True(PlayerMove._instance!.enabled);
     }
@@ -54,19 +54,19 @@ public class StartTests
         ride.chaser = chaser;
 
         Assert.Equal(0f, Time.timeScale);
-        Assert.True(RideSession.Active(ride.infoPanel));
-        Assert.False(RideSession.Active(ride.gamePlayPanel));
-        Assert.False(RideSession.Active(ride.dramascene));
-        Assert.False(RideSession.Active(ride.positiongui));
+        Assert.True(RideFixture.Shown(ride.infoPanel));
+        Assert.False(RideFixture.Shown(ride.gamePlayPanel));
+        Assert.False(RideFixture.Shown(ride.dramascene));
+        Assert.False(RideFixture.Shown(ride.positiongui));
         Assert.True(PlayerMove._instance!.enabled);
         Assert.True(GameObject.Find("Scripts")!.GetComponent<TrafficGenrator>()!.enabled);
         Assert.Equal(GameManager.EndlessModeText, ride.levelDescriptionText!.text);
 
         s.Click("TapToStartLevel");
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(RideSession.Active(ride.gamePlayPanel));
-        Assert.False(RideSession.Active(ride.infoPanel));
-        Assert.False(RideSession.Active(ride.signals));
+        Assert.True(RideFixture.Shown(ride.gamePlayPanel));
+        Assert.False(RideFixture.Shown(ride.infoPanel));
+        Assert.False(RideFixture.Shown(ride.signals));
 
         s.Run(6.9f);
         Assert.False(chaser.activeSelf);
@@ -81,31 +81,31 @@ public class StartTests
         var ride = s.Ride;
 
         s.Click("TapToStartLevel");
-        Assert.True(RideSession.Active(ride.helppanel));
-        Assert.True(RideSession.Active(ride.helpbg));
-        Assert.False(RideSession.Active(ride.signals));
+        Assert.True(RideFixture.Shown(ride.helppanel));
+        Assert.True(RideFixture.Shown(ride.helpbg));
+        Assert.False(RideFixture.Shown(ride.signals));
         Assert.Equal(GameManager.HelpTimeScale, Time.timeScale);
         Assert.Equal(0f, AudioListener.volume);
         s.Run(2f);
-        Assert.False(RideSession.Active(ride.signals));
+        Assert.False(RideFixture.Shown(ride.signals));
 
         s.Click("onoffhelp");
-        Assert.False(RideSession.Active(ride.helppanel));
-        Assert.False(RideSession.Active(ride.helpbg));
+        Assert.False(RideFixture.Shown(ride.helppanel));
+        Assert.False(RideFixture.Shown(ride.helpbg));
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1f, AudioListener.volume);
-        Assert.True(RideSession.Active(ride.signals));
+        Assert.True(RideFixture.Shown(ride.signals));
         Assert.Equal(1, PrefsStore.GetInt("playingfirsttime"));
         s.Run(1.6f);
-        Assert.False(RideSession.Active(ride.signals));
+        Assert.False(RideFixture.Shown(ride.signals));
 
         ride.Restart();
         s.Run(2 * RideSession.Frame);
         var again = s.Ride;
         Assert.NotSame(ride, again);
         s.Click("TapToStartLevel");
-        Assert.False(RideSession.Active(again.helppanel));
-        Assert.True(RideSession.Active(again.signals));
+        Assert.False(RideFixture.Shown(again.helppanel));
+        Assert.True(RideFixture.Shown(again.signals));
         Assert.Equal(1f, Time.timeScale);
     }
 }

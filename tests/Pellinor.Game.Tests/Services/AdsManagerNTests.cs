@@ -37,7 +37,7 @@ public class AdsManagerNTests
         int from = ads.Lines.Count;
 
         ads.Ads.ShowInterstitialAd();
-        ads.StepSeconds(LocalAdvertNetwork.InterstitialSeconds + 2f);
+        ads.StepSeconds(GameAdvertNetwork.Options.InterstitialSeconds + 2f);
 
         var lines = ads.AdvertLines(from);
         Assert.Equal(["Showing interstitial ad.", "Interstitial ad full screen content opened.", "Interstitial ad recorded an impression.",
@@ -105,7 +105,7 @@ public class AdsManagerNTests
         ads.Step();
         ads.Ads.rewardId = AdsManagerN.ReviveReward;
         ads.Ads.ShowRewardedVideo();
-        ads.StepSeconds(LocalAdvertNetwork.RewardedSeconds + 2f);
+        ads.StepSeconds(GameAdvertNetwork.Options.RewardedSeconds + 2f);
 
         Assert.Null(ads.Network.OnScreen);
         Assert.False(GameManager.isRewardedVideoComplete);
@@ -163,7 +163,7 @@ public class AdsManagerNTests
 
         ads.Ads.rewardId = rewardId;
         ads.Ads.ShowRewardedVideo();
-        ads.StepSeconds(LocalAdvertNetwork.RewardedSeconds + 0.1f);
+        ads.StepSeconds(GameAdvertNetwork.Options.RewardedSeconds + 0.1f);
 
         var state = (MainMenu.isRewardedVideoComplete, GameManager.isRewardedVideoComplete, MainMenu.extralife, MainMenu.isextralife,
             PrefsStore.GetInt(Classunlocknext.ProgressKey), Classunlocknext.isunlocknext);
@@ -191,7 +191,7 @@ public class AdsManagerNTests
         Assert.True(Classunlocknext.isunlocknext);
 
         ads.Host.Scenes.LoadNow(AdvertFixture.SceneB);
-        ads.StepSeconds(LocalAdvertNetwork.RewardedSeconds + 2f);
+        ads.StepSeconds(GameAdvertNetwork.Options.RewardedSeconds + 2f);
 
         Assert.True(panel.IsDestroyed);
         Assert.Equal(0, PrefsStore.GetInt(Classunlocknext.ProgressKey));

@@ -38,7 +38,7 @@ internal sealed class AdvertFixture
         host.Scenes.Register(new SceneDefinition(SceneB, 11, _ => AdvertServiceObject.Build()));
         foreach (var (key, value) in settings) host.Services.Settings[key] = value;
         host.Services.Reachability = new FixedReachability(reachable);
-        var network = new LocalAdvertNetwork(host, mode, playerCloses, seed: 5);
+        var network = new LocalAdvertNetwork(host, mode, playerCloses, seed: 5, GameAdvertNetwork.Options);
         host.Services.Adverts = network;
         var fixture = new AdvertFixture(host, network);
         host.Scenes.LoadNow(SceneA);

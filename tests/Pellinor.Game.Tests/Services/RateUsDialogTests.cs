@@ -10,8 +10,8 @@ public class RateUsDialogTests
     private sealed record Dialog(RideSession Session, Rateusdailog Rate, ShareRecorder Platform)
     {
         public float Fill => Rate.starstofill!.GetComponent<Image>()!.fillAmount;
-        public bool ThankYouShown => RideSession.Active(Rate.thankyoubtn);
-        public bool RateShown => RideSession.Active(Rate.rateusbtn);
+        public bool ThankYouShown => RideFixture.Shown(Rate.thankyoubtn);
+        public bool RateShown => RideFixture.Shown(Rate.rateusbtn);
     }
 
     private static Dialog OpenDialog(string? storePage = null)
@@ -44,7 +44,7 @@ public class RateUsDialogTests
         Assert.Equal(fill, d.Fill, 4);
         Assert.Equal(thankYou, d.ThankYouShown);
         Assert.Equal(rate, d.RateShown);
-        Assert.True(RideSession.Active(d.Session.Ride.RateusPanel));
+        Assert.True(RideFixture.Shown(d.Session.Ride.RateusPanel));
         Assert.Empty(d.Platform.Opened);
     }
 
@@ -61,15 +61,15 @@ public class RateUsDialogTests
         d.Session.Click(star);
         d.Session.Click(button);
 
-        Assert.False(RideSession.Active(ride.RateusPanel));
+        Assert.False(RideFixture.Shown(ride.RateusPanel));
         Assert.False(d.RateShown);
         Assert.Equal(opened, d.Platform.Opened);
         Assert.Equal(toasts, d.Platform.Toasts);
         d.Session.Run(0.05f);
-        Assert.False(RideSession.Active(ride.completePanel));
+        Assert.False(RideFixture.Shown(ride.completePanel));
         d.Session.Run(0.1f);
-        Assert.True(RideSession.Active(ride.completePanel));
-        Assert.True(RideSession.Active(ride.scorePanel));
+        Assert.True(RideFixture.Shown(ride.completePanel));
+        Assert.True(RideFixture.Shown(ride.scorePanel));
     }
 
     [Fact]

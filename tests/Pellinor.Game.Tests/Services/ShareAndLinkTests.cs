@@ -40,14 +40,16 @@ public class ShareAndLinkTests
     [InlineData("javascript:alert(1)", null, WebLink.RefusedToast)]
     [InlineData("https://example.org/a b", null, WebLink.RefusedToast)]
     [InlineData("https://example.org/rate?id=7", "https://example.org/rate?id=7", null)]
-    public void A_link_setting_opens_only_when_set_to_a_web_address(string? value, string? opened, string? toast)
+    public void A_link_setting_opens_or_is_shared_only_when_set_to_a_web_address(string? value, string? opened, string? toast)
     {
         if (value is not null) host.Services.Settings[SettingKeys.DeveloperPageLink] = value;
 
         GameLinks.Open(SettingKeys.DeveloperPageLink);
+        Sharing.Share(Sharing.GameTitle, SettingKeys.DeveloperPageLink);
 
         Assert.Equal(opened is null ? [] : [opened], platform.Opened);
-        Assert.Equal(toast is null ? [] : [toast], platform.Toasts);
+        Assert.Equal(opened is null ? [] : [(Sharing.GameTitle, opened)], platform.Shares);
+        Assert.Equal(toast is null ? [] : [toast, toast], platform.Toasts);
     }
 
     [Fact]

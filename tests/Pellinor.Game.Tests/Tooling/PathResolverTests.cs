@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pellinor.Engine;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Game.Tests.Tooling;
 

@@ -1,5 +1,5 @@
 using Pellinor.Engine;
-using Pellinor.Game.Tooling;
+using Pellinor.Tooling;
 
 namespace Pellinor.Game.Tests.Tooling;
 

@@ -4,7 +4,9 @@ namespace Pellinor.Engine;
 /// A particle effect simulated here and drawn by the desktop: a fixed buffer of particles,
 /// emitted from a shape, moved by their velocity and gravity, tinted and sized over their life.
 /// Each system draws from its own random sequence, restarted from <see cref="randomSeed"/>
-/// whenever it starts playing, so a run of the game repeats exactly.
+/// whenever it starts playing, so a run of the game repeats exactly. This file holds its settings,
+/// creation (Awake), activation and the per-frame step (LateUpdate); <c>Simulation</c> moves, ages
+/// and emits the particles.
 /// </summary>
 public sealed partial class ParticleSystem : MonoBehaviour
 {

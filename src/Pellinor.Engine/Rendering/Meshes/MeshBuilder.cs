@@ -3,7 +3,9 @@ namespace Pellinor.Engine;
 /// <summary>
 /// Grows flat-shaded, vertex-coloured geometry face by face and turns it into a <see cref="Mesh"/>.
 /// Every face gets its own vertices, so its normal stays crisp; winding follows the rule in
-/// <see cref="Mesh"/>. The primitives live in the other parts of this class.
+/// <see cref="Mesh"/>. This file holds the faces and the build; the primitives live in the other
+/// parts: <c>Solids</c> (boxes, wedges, beams), <c>Round</c> (cylinders, cones, spheres) and
+/// <c>Surfaces</c> (planes and height fields).
 /// </summary>
 public sealed partial class MeshBuilder
 {

@@ -36,8 +36,8 @@ public static partial class GamePlaySceneBuilder
 
     // The waypoint camera's two points: either side of the road a little ahead of the start,
     // at about the height of a roadside camera.
-    private static readonly Vector3 WaypointLeft = new(-5.5f, RoadY + 1.0f, RiderStartZ + 8f);
-    private static readonly Vector3 WaypointRight = new(1.6f, RoadY + 0.8f, RiderStartZ + 12f);
+    private static readonly Vector3 WaypointLeft = new(-5.5f, RoadY + 1.0f, RideOrigin.StartZ + 8f);
+    private static readonly Vector3 WaypointRight = new(1.6f, RoadY + 0.8f, RideOrigin.StartZ + 12f);
 
     private static CameraRefs BuildCameras(WorldRefs world, RiderRefs rider)
     {

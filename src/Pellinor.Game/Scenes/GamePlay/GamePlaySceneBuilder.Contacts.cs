@@ -1,4 +1,3 @@
-using Pellinor.Game.Data;
 using Pellinor.Game.Models;
 using Pellinor.Game.Player;
 

@@ -1,4 +1,3 @@
-using Pellinor.Game.Data;
 using Pellinor.Game.Menu;
 using Pellinor.Game.Models;
 using Pellinor.Game.Player;
@@ -43,7 +42,7 @@ public static partial class GamePlaySceneBuilder
     // the current value each frame, so their feel comes from running them, not from the formula.
 
     /// <summary>Where the ride starts: between the two right-hand lanes, on the road, at distance 0.</summary>
-    public static readonly Vector3 RiderStart = new(-1.3f, RoadY, RiderStartZ);
+    public static readonly Vector3 RiderStart = new(-1.3f, RoadY, RideOrigin.StartZ);
 
     /// <summary>Bike 0 from its start speed 3 reads 100 Km/h after 5.5 s of full throttle and is within 0.01 of 20 at 6.6 s.</summary>
     public const float ChangeSpeedTime = 120f;
@@ -76,9 +75,6 @@ public static partial class GamePlaySceneBuilder
 
     private const float RiderEngineVolume = 0.55f;
 
-    /// <summary>Bikes whose first-person model has a dashboard speed label.</summary>
-    private static readonly int[] RiderDashboardBikes = [0, 1, 2, 3, 4, 6];
-
     private static RiderRefs BuildRider(WorldRefs world)
     {
         var root = SceneKit.Obj("PlayerRoot", null, RiderStart);
@@ -97,22 +93,21 @@ public static partial class GamePlaySceneBuilder
         // The contact volume is kept on this point of the body every controlled frame.
         var triggerTarget = SceneKit.Obj("trigger target", body.transform, RiderCentre);
 
-        var riders = new Animator?[BikeModels.BikeCount];
-        var firstPerson = new GameObject[BikeModels.BikeCount];
-        var thirdPerson = new GameObject[BikeModels.BikeCount];
-        var levels = new GameObject?[3][];
-        for (int level = 0; level < 3; level++) levels[level] = new GameObject?[BikeModels.BikeCount];
+        var riders = new Animator?[BikeCatalogue.Count];
+        var firstPerson = new GameObject[BikeCatalogue.Count];
+        var thirdPerson = new GameObject[BikeCatalogue.Count];
+        var levels = new GameObject?[BikeCatalogue.Levels][];
+        for (int level = 0; level < BikeCatalogue.Levels; level++) levels[level] = new GameObject?[BikeCatalogue.Count];
         var riderPoses = RiderPoses.Build();
-        var dashboards = new Text?[BikeModels.BikeCount];
 
-        for (int bike = 0; bike < BikeModels.BikeCount; bike++)
+        for (int bike = 0; bike < BikeCatalogue.Count; bike++)
         {
             var group = SceneKit.Obj($"bike {bike}", body.transform);
-            for (int level = 0; level < 3; level++) levels[level][bike] = BuildRiderBikeModel(group.transform, bike, level, move);
-            var meshes = BikeMeshCache.Get(bike, 0);
+            for (int level = 0; level < BikeCatalogue.Levels; level++) levels[level][bike] = BuildRiderBikeModel(group.transform, bike, level, move);
+            var meshes = ModelCaches.Bike(bike, 0);
             (thirdPerson[bike], riders[bike]) = BuildRiderThirdPerson(group.transform, meshes, riderPoses);
-            bool dashboard = Array.IndexOf(RiderDashboardBikes, bike) >= 0;
-            (firstPerson[bike], dashboards[bike]) = BuildRiderFirstPerson(group.transform, meshes, dashboard);
+            (firstPerson[bike], var dashboard) = BuildRiderFirstPerson(group.transform, meshes, BikeCatalogue.HasDashboard(bike));
+            if (dashboard is not null) move.DashboardLabel(bike) = dashboard;
         }
 
         var nitro = BuildRiderNitro(body.transform);
@@ -121,6 +116,7 @@ public static partial class GamePlaySceneBuilder
         var engine = SceneKit.Obj("engineloopsound", root.transform).AddComponent<AudioSource>();
         engine.clip = SoundLibrary.EngineLoop;
         engine.loop = true;
+        engine.group = AudioGroup.Engine;
         engine.volume = RiderEngineVolume;
         // Free rides and time trials start at once on the scene's own state; the ride controller stops and starts it later.
         engine.playOnAwake = true;
@@ -148,12 +144,6 @@ public static partial class GamePlaySceneBuilder
         move.hitSoundFast = SoundLibrary.CrashFast;
         move.hitSoundSlow = SoundLibrary.CrashSlow;
         move.closeCallSound = SoundLibrary.CloseCall;
-        move.bikespeedtext = dashboards[0];
-        move.bike2speedtext = dashboards[1];
-        move.bike3speedtext = dashboards[2];
-        move.bike4speedtext = dashboards[3];
-        move.bike5speedtext = dashboards[4];
-        move.bike7speedtext = dashboards[6];
 
         return new RiderRefs
         {
@@ -172,7 +162,7 @@ public static partial class GamePlaySceneBuilder
     /// <summary>One upgrade level of a bike: body and spinning wheels, laid out inactive.</summary>
     private static GameObject BuildRiderBikeModel(Transform parent, int bike, int level, PlayerMove move)
     {
-        var meshes = BikeMeshCache.Get(bike, level);
+        var meshes = ModelCaches.Bike(bike, level);
         var lit = GameMaterials.VertexLit();
         var model = SceneKit.MeshObject($"bike {bike} level {level}", meshes.body, lit, parent);
         var spin = model.AddComponent<BikeWheelSpin>();
@@ -191,7 +181,7 @@ public static partial class GamePlaySceneBuilder
         SceneKit.MeshObject("handlebar", meshes.handlebar, lit, part.transform, meshes.handlebarPivot);
         var rider = SceneKit.Obj("rider", part.transform, meshes.seat);
         var pose = SceneKit.Obj(RiderPoses.PosePath, rider.transform);
-        var model = RiderMeshCache.Get(meshes.bikeIndex);
+        var model = ModelCaches.Rider(meshes.bikeIndex);
         SceneKit.MeshObject("rider body", model.body, lit, pose.transform);
         SceneKit.MeshObject("left hand", model.leftHand, lit, pose.transform, model.leftHandPivot);
         SceneKit.MeshObject("right hand", model.rightHand, lit, pose.transform, model.rightHandPivot);
@@ -213,7 +203,7 @@ public static partial class GamePlaySceneBuilder
         var bar = SceneKit.MeshObject("handlebar", meshes.handlebar, lit, part.transform, meshes.handlebarPivot);
         bar.AddComponent<steering>();
 
-        var model = RiderMeshCache.Get(meshes.bikeIndex);
+        var model = ModelCaches.Rider(meshes.bikeIndex);
         // Hand pivots are in rider space (origin on the seat); the handlebar's origin is its pivot.
         var fromBar = meshes.seat - meshes.handlebarPivot;
         RiderHand<RaceAnim>(bar.transform, "right hand", "righthand", model.rightHand, fromBar + model.rightHandPivot, RiderThrottleRolled);
@@ -268,7 +258,7 @@ public static partial class GamePlaySceneBuilder
     {
         // The scene is built for one ride, so the flame sits on the chosen bike's silencer tip.
         int bike = MainMenu.carSelected;
-        var (from, to, radius) = (uint)bike < BikeModels.BikeCount
+        var (from, to, radius) = (uint)bike < BikeCatalogue.Count
             ? BikeGeometry.For(BikeModels.StyleOf(bike)).silencer
             : BikeGeometry.SideSilencer;
         // Active in the scene: the bike controller finds it by name on creation and hides it.
@@ -323,44 +313,5 @@ public static partial class GamePlaySceneBuilder
         beam.SetActive(false);
         glow.SetActive(false);
         return [beam, glow];
-    }
-}
-
-/// <summary>Bike meshes are built once per process and shared by every ride.</summary>
-internal static class BikeMeshCache
-{
-    private static readonly Dictionary<(int bike, int level), BikeMeshes> Built = new();
-
-    public static BikeMeshes Get(int bike, int level)
-    {
-        lock (Built)
-        {
-            if (!Built.TryGetValue((bike, level), out var meshes))
-            {
-                meshes = BikeModels.Build(bike, level);
-                Built[(bike, level)] = meshes;
-            }
-            return meshes;
-        }
-    }
-}
-
-/// <summary>Each bike's rider, fitted to its grips and pegs, in its helmet colour.</summary>
-internal static class RiderMeshCache
-{
-    private static readonly Dictionary<int, RiderMeshes> Built = new();
-
-    public static RiderMeshes Get(int bike)
-    {
-        lock (Built)
-        {
-            if (!Built.TryGetValue(bike, out var meshes))
-            {
-                var fit = BikeMeshCache.Get(bike, 0).riderFit;
-                meshes = RiderModel.Build(BikeModels.AccentOf(bike), fit);
-                Built[bike] = meshes;
-            }
-            return meshes;
-        }
     }
 }

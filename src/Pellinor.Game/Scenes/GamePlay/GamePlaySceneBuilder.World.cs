@@ -12,7 +12,7 @@ public static partial class GamePlaySceneBuilder
     /// The first piece starts 20 behind the rider so the road under and behind the bike is
     /// there from the first frame; the second lies directly after it.
     /// </summary>
-    public const float FirstPieceCentreZ = RiderStartZ - 20f + RoadPieceLength / 2f;
+    public const float FirstPieceCentreZ = RideOrigin.StartZ - 20f + RoadPieceLength / 2f;
 
     /// <summary>
     /// Each piece's reset volume sits 30 into the piece: leaving it means the piece behind has
@@ -83,7 +83,7 @@ public static partial class GamePlaySceneBuilder
         var pieces = new Dictionary<RoadEnvironment, (GameObject, GameObject)>();
         foreach (var environment in Enum.GetValues<RoadEnvironment>())
         {
-            var meshes = RoadPieceCache.Get(environment);
+            var meshes = ModelCaches.RoadPiece(environment);
             var first = BuildRoadPiece($"Road {environment} 1", meshes, FirstPieceCentreZ);
             var second = BuildRoadPiece($"Road {environment} 2", meshes, FirstPieceCentreZ + RoadPieceLength);
             if (environment == RoadEnvironment.GreenHighway) AddBlimp(first.transform);
@@ -96,6 +96,7 @@ public static partial class GamePlaySceneBuilder
         var rideObject = SceneKit.Obj("GameManager");
         var music = rideObject.AddComponent<AudioSource>();
         music.loop = true;
+        music.group = AudioGroup.Music;
         var road = rideObject.AddComponent<Track_Genrator>();
         (road.highway, road.highway1) = pieces[RoadEnvironment.GreenHighway];
         (road.dessert, road.dessert1) = pieces[RoadEnvironment.Desert];
@@ -153,12 +154,4 @@ public static partial class GamePlaySceneBuilder
         SceneKit.Box(reset, new Vector3(-2.15f, RoadY + 1f, 0f), new Vector3(6f, 2.5f, 2f), trigger: true);
         return piece;
     }
-}
-
-/// <summary>Road piece meshes are built once per process and shared by every ride.</summary>
-internal static class RoadPieceCache
-{
-    private static readonly ModelCache<RoadEnvironment, RoadPieceMeshes> Built = new(RoadPieceModels.Build);
-
-    public static RoadPieceMeshes Get(RoadEnvironment environment) => Built.Get(environment);
 }

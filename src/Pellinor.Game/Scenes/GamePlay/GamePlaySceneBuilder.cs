@@ -2,13 +2,14 @@ namespace Pellinor.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene (build index 2): the road, the rider, traffic, cameras and the ride's
-/// interface. Each concern lays out its own objects in a partial file; this one orders them.
+/// interface. Each concern lays out its own objects in a partial file; this one orders them:
+/// <c>World</c> (road pieces, generator), <c>Traffic</c> (spawner), <c>Rider</c> (the bike, its
+/// models and rider), <c>Contacts</c> (trigger volumes and the contact handler), <c>Scenery</c>,
+/// <c>Hud</c>, <c>Cameras</c>, <c>Panels</c>, <c>EndPanels</c> and <c>RateUs</c> (the interface),
+/// and <c>Ride</c> (the ride controller's wiring). A builder has no lifecycle: it runs once per load.
 /// </summary>
 public static partial class GamePlaySceneBuilder
 {
-    /// <summary>Where the rider starts; its distance is its z + 96.</summary>
-    public const float RiderStartZ = -96f;
-
     /// <summary>Road surface height; traffic drives at 2.225.</summary>
     public const float RoadY = 2.2f;
 
@@ -24,5 +25,6 @@ public static partial class GamePlaySceneBuilder
         BuildFeedback(rider, hud, cameras);
         var panels = BuildPanels(world, hud);
         WireRide(world, rider, hud, cameras, panels);
+        BuildRideRecord(panels);
     }
 }

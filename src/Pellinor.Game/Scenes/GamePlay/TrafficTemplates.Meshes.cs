@@ -14,20 +14,9 @@ internal static partial class TrafficTemplates
     private sealed record TemplateMeshes(VehicleMeshes Model, Mesh Shell, Mesh[] Axles, Vector3[] AxleCentres);
 
     /// <summary>Built once per process and shared by every ride.</summary>
-    private static readonly Dictionary<int, TemplateMeshes> Cache = new();
+    private static readonly ModelCache<int, TemplateMeshes> Cache = new(template => BuildMeshes(VehicleModels.Build(template)));
 
-    private static TemplateMeshes MeshesFor(int template)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(template, out var meshes))
-            {
-                meshes = BuildMeshes(VehicleModels.Build(template));
-                Cache[template] = meshes;
-            }
-            return meshes;
-        }
-    }
+    private static TemplateMeshes MeshesFor(int template) => Cache.Get(template);
 
     private static TemplateMeshes BuildMeshes(VehicleMeshes m)
     {

@@ -6,7 +6,8 @@ namespace Pellinor.Game.Scenes;
 /// <summary>
 /// The 28 traffic vehicle templates: a model from <see cref="VehicleModels"/> with its lamps and
 /// wheels, the body collider tagged "trafficCar", the "closecall" volume, the front detector,
-/// the side colliders "Left" and "Right", and the vehicle behaviour.
+/// the side colliders "Left" and "Right", and the vehicle behaviour. <c>Meshes</c> holds the
+/// meshes each template is drawn with, built once per process.
 /// </summary>
 internal static partial class TrafficTemplates
 {
