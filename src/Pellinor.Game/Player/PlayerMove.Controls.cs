@@ -72,6 +72,17 @@ public partial class PlayerMove
         LeftHand?.ClutchPressed(false);
     }
 
+    /// <summary>
+    /// Keys held while the controller was off (a career start waits for its signal) count from
+    /// the moment it comes on, rather than waiting to be pressed again.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (Input.GetKey(KeyCode.UpArrow)) RaceDown();
+        if (Input.GetKey(KeyCode.Space)) BrakeDown();
+        if (Input.GetKey(KeyCode.RightControl)) BoostDown();
+    }
+
     /// <summary>Up arrow, Right Control, Space and H (the horn, also the gamepad's B), in that order.</summary>
     private void ReadKeyboard()
     {

@@ -51,6 +51,10 @@ public partial class PlayerWheelRotation
     /// <summary>Touching a rival before the finish fails the ride at once, with no revive offer.</summary>
     private void OpponentContact()
     {
+        var ride = Ride;
+        // Once the ride has ended or is being lost, a touch decides nothing more.
+        if (ride.hasRideEnded) return;
+        ride.MarkRideLost();
         var move = Bike;
         move.audioSource?.PlayOneShot(move.hitSoundFast);
         Invoke(nameof(levelfaidinvoke), 0.1f);

@@ -32,11 +32,18 @@ public static partial class GamePlaySceneBuilder
 
         public required Text TimerText;
 
-        /// <summary>Stand-in for the police distance slider; hidden.</summary>
+        /// <summary>The police distance bar with its label; hidden outside the chase.</summary>
         public required GameObject ChasingSlider;
 
-        /// <summary>Stand-in for the race map (positiongsystem); hidden.</summary>
+        public required Slider ChasingBar;
+
+        public required Text ChasingLabel;
+
+        /// <summary>The race map (positiongsystem) over the progress bar: one marker per opponent goes in it.</summary>
         public required GameObject RaceMap;
+
+        /// <summary>"+20" over the clock when a pickup adds time.</summary>
+        public required Text ClockBonus;
 
         /// <summary>The career progress bar; the bike controller shows it in career rides.</summary>
         public required Slider ProgressBar;
@@ -91,14 +98,17 @@ public static partial class GamePlaySceneBuilder
         panel.AddComponent<RectTransform>().Stretch();
 
         BuildHudCloseCalls(panel.transform, move);
-        var progress = BuildHudTopCentre(panel.transform, move, out var chasing);
+        var progress = BuildHudTopCentre(panel.transform, move, out var chasing, out var chasingLabel);
         var (pause, camera, lightOn, lightOff) = BuildHudTopButtons(panel.transform);
         var (positionDisplay, position, timeDisplay, timer) = BuildHudPositionAndClock(panel.transform);
         BuildHudSpeedAndBoost(panel.transform, move);
         BuildHudHoldButtons(panel.transform, move);
 
-        var raceMap = HudBox(panel.transform, "positiongsystem", HudMiddleRight, new Vector2(-HudMargin, 0f), new Vector2(26f, 260f));
+        // The opponents' markers ride over the rider's own progress bar, so who is ahead reads at a glance.
+        var raceMap = SceneKit.Obj("positiongsystem", panel.transform);
+        raceMap.AddComponent<RectTransform>().SetAnchored(HudTopCentre, new Vector2(0f, HudMargin + 78f + HudGap - 5f), new Vector2(380f, 26f));
         raceMap.SetActive(false);
+        var clockBonus = BuildHudClockBonus(timeDisplay.transform);
 
         return new HudRefs
         {
@@ -112,8 +122,11 @@ public static partial class GamePlaySceneBuilder
             PositionDisplay = positionDisplay,
             TimeDisplay = timeDisplay,
             TimerText = timer,
-            ChasingSlider = chasing,
+            ChasingSlider = chasing.gameObject,
+            ChasingBar = chasing,
+            ChasingLabel = chasingLabel,
             RaceMap = raceMap,
+            ClockBonus = clockBonus,
             ProgressBar = progress,
         };
     }
@@ -132,7 +145,7 @@ public static partial class GamePlaySceneBuilder
     }
 
     /// <summary>Top centre: the distance, and under it the career progress bar (and the chase bar's place).</summary>
-    private static Slider BuildHudTopCentre(Transform panel, PlayerMove move, out GameObject chasing)
+    private static Slider BuildHudTopCentre(Transform panel, PlayerMove move, out Slider chasing, out Text chasingLabel)
     {
         var box = HudBox(panel, "distance", HudTopCentre, new Vector2(0f, HudMargin), new Vector2(250f, 78f));
         HudCaption(box.transform, "DISTANCE");
@@ -145,9 +158,27 @@ public static partial class GamePlaySceneBuilder
         progress.gameObject.SetActive(false);
         move.playercurrentpos = progress;
 
-        chasing = HudBar(panel, "chasingslider", HudTopCentre, new Vector2(0f, below + 16f + HudGap), new Vector2(380f, 16f), Color.FromBytes(230, 70, 70)).gameObject;
-        chasing.SetActive(false);
+        // The police bar: full while the police are far behind, emptying as they close in.
+        chasing = HudBar(panel, "chasingslider", HudTopCentre, new Vector2(0f, below), new Vector2(380f, 30f), Color.FromBytes(40, 110, 230));
+        chasing.maxValue = ChaseBarRange;
+        chasing.value = ChaseBarRange;
+        chasingLabel = HudText(chasing.transform, "policebikedist", "Police 190M Away", 20f, TextAnchor.MiddleCenter, bold: true);
+        chasing.gameObject.SetActive(false);
         return progress;
+    }
+
+    /// <summary>The police bar's range in units: the label's 190 m, and a little more.</summary>
+    private const float ChaseBarRange = 100f;
+
+    /// <summary>A bright "+20" just under the clock, shown for a moment when time is added.</summary>
+    private static Text BuildHudClockBonus(Transform clock)
+    {
+        var bonus = HudText(clock, "clockbonus", "+20", 30f, TextAnchor.MiddleCenter, bold: true);
+        bonus.color = Color.FromBytes(120, 255, 150);
+        bonus.rectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(170f, 40f));
+        bonus.raycastTarget = false;
+        bonus.gameObject.SetActive(false);
+        return bonus;
     }
 
     /// <summary>Top right, right to left: pause, camera, the headlight switch (one of its two buttons shows).</summary>

@@ -27,9 +27,8 @@ public static partial class GamePlaySceneBuilder
         "Horn button: sound the horn\n\n" +
         "The on-screen buttons do the same.";
 
-    private static PanelRefs BuildPanels(WorldRefs world, HudRefs hud)
+    private static PanelRefs BuildPanels(RiderRefs rider, HudRefs hud)
     {
-        _ = world;
         var canvas = UiKit.Canvas("PanelCanvas", PanelSortingOrder);
         var ui = canvas.transform;
         var bindings = new List<(Button, Action<GameManager>)>();
@@ -42,7 +41,7 @@ public static partial class GamePlaySceneBuilder
         helpbtn.gameObject.SetActive(false);
         bindings.Add((helpbtn, gm => gm.onoffhelp()));
 
-        var signals = BuildStartSignal(ui);
+        var signals = BuildStartSignal(ui, rider.OneShots);
 
         var info = PanelKit.Panel("infoPanel", ui, "Get ready", new Vector2(620f, 400f));
         var levelText = PanelKit.Body("levelDescriptionText", info.card, "", UiKit.MediumText, 96f, 180f);
@@ -81,10 +80,11 @@ public static partial class GamePlaySceneBuilder
     // The start signal's three lights, red to green, over the count.
     private static readonly Color[] SignalLights = [Color.FromBytes(230, 52, 44), Color.FromBytes(246, 176, 36), Color.FromBytes(60, 200, 90)];
 
-    private static GameObject BuildStartSignal(Transform ui)
+    private static GameObject BuildStartSignal(Transform ui, AudioSource beeper)
     {
         var signals = PanelKit.Card("signals", ui, "", new Vector2(360f, 180f));
         PanelKit.Place(signals, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 180f));
+        var lights = new Image?[SignalLights.Length];
         for (int i = 0; i < SignalLights.Length; i++)
         {
             var light = SceneKit.Obj($"light {i + 1}", signals.transform);
@@ -92,8 +92,17 @@ public static partial class GamePlaySceneBuilder
             var image = light.AddComponent<Image>();
             image.color = SignalLights[i];
             image.cornerRadius = 30f;
+            lights[i] = image;
         }
-        PanelKit.Body("count", signals.transform, "3   2   1   GO", 36f, 100f, 56f).bold = true;
+        var count = PanelKit.Body("count", signals.transform, "3", 44f, 96f, 60f);
+        count.bold = true;
+        var signal = signals.AddComponent<StartSignal>();
+        signal.lights = lights;
+        signal.litColors = SignalLights;
+        signal.count = count;
+        signal.beeper = beeper;
+        signal.countBeep = Sounds.SoundLibrary.CountdownBeep;
+        signal.goBeep = Sounds.SoundLibrary.GoBeep;
         signals.SetActive(false);
         return signals;
     }

@@ -23,8 +23,12 @@ public static partial class GamePlaySceneBuilder
         var hud = BuildHud(world, rider);
         var cameras = BuildCameras(world, rider);
         BuildFeedback(rider, hud, cameras);
-        var panels = BuildPanels(world, hud);
-        WireRide(world, rider, hud, cameras, panels);
+        var panels = BuildPanels(rider, hud);
+        var race = BuildRace(rider, hud, panels.End);
+        var shots = BuildCinematics(rider, cameras, panels);
+        var chaser = BuildChaser(rider, hud, shots);
+        var gm = WireRide(world, rider, hud, cameras, panels);
+        WireRace(gm, hud, race, shots, chaser);
         BuildRideRecord(panels);
     }
 }
