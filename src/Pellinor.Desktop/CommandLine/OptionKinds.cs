@@ -30,7 +30,7 @@ internal static class OptionKinds
                 ? (true, value, "")
                 : (false, 0d, string.Create(CultureInfo.InvariantCulture, $"must be a number from {min} to {max}")));
 
-    /// <summary>One word from a fixed table, any case.</summary>
+    /// <summary>One word from a fixed table, any case. (Not over bool: the parser reads a bool option as a flag.)</summary>
     public static Option<TValue> Choice<TValue>(string name, IReadOnlyDictionary<string, TValue> table, string description) =>
         Parsed(name, string.Join("|", table.Keys), description, text =>
             table.TryGetValue(text, out var value) ? (true, value, "") : (false, default!, $"must be one of {string.Join("|", table.Keys)}"));

@@ -1,0 +1,82 @@
+using System.CommandLine;
+using Pellinor.Desktop.CommandLine;
+using Pellinor.Desktop.Sim;
+using Pellinor.Game.Data;
+
+namespace Pellinor.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static (int code, string output, string error) Run(string commandLine)
+    {
+        var (output, error) = (new StringWriter(), new StringWriter());
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(error);
+        try
+        {
+            int code = GameCommandLine.Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+            return (code, output.ToString(), error.ToString());
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+    }
+
+    [Theory]
+    [InlineData("--bogus", "pellinor: ", "--bogus")]
+    [InlineData("--size 10x10", "pellinor: ", "--size")]
+    [InlineData("--screenshot shot.png", "pellinor: ", "--quit-after")]
+    [InlineData("play --max-fps fast", "pellinor play: ", "--max-fps")]
+    [InlineData("sim --bike 12", "pellinor sim: ", "--bike must be a whole number from 0 to 11")]
+    [InlineData("sim --mode fast", "pellinor sim: ", "free|endless|timetrial|career")]
+    [InlineData("sim --every 5", "pellinor sim: ", "nothing is watched")]
+    [InlineData("sim --scene MainMenu --level 3", "pellinor sim: ", "--level sets up a ride")]
+    [InlineData("sim --set nokey", "pellinor sim: ", "KEY=VALUE")]
+    [InlineData("sim --mode", "pellinor sim: ", "--mode")]
+    [InlineData("sim stray", "pellinor sim: ", "stray")]
+    [InlineData("bench --runs 0", "pellinor bench: ", "--runs")]
+    public void A_wrong_command_line_exits_2_with_one_line_naming_what_is_wrong(string commandLine, string who, string reason)
+    {
+        var (code, output, error) = Run(commandLine);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(who, line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--help", "")]
+    [InlineData("play --help", "play")]
+    [InlineData("sim --help", "sim")]
+    [InlineData("bench --help", "bench")]
+    public void Help_lists_every_option_of_its_command(string commandLine, string command)
+    {
+        var (code, output, error) = Run(commandLine);
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        var root = GameCommandLine.Build();
+        Command shown = command.Length == 0 ? root : root.Subcommands.Single(c => c.Name == command);
+        Assert.NotEmpty(shown.Options);
+        Assert.All(shown.Options, option => Assert.Contains(option.Name, output, StringComparison.Ordinal));
+        if (command.Length == 0) Assert.All(root.Subcommands, sub => Assert.Contains(sub.Name, output, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Sim_options_reach_the_ride_and_the_watch_list()
+    {
+        var command = new Command("sim");
+        var table = SimOptions.Table();
+        table.Into(command, _ => 0);
+        var options = table.Read(command.Parse(
+            "--mode career --level 3 --bike 4 --env=desert --traffic two --watch PlayerMove._instance.currentSpeed,scene:name --watch time:timeScale --every 60"));
+
+        Assert.Equal(new RideChoice(RideMode.Career, RoadEnvironment.Desert, TwoWayTraffic: true, Bike: 4, Level: 3), options.Ride);
+        Assert.Equal(["PlayerMove._instance.currentSpeed", "scene:name", "time:timeScale"], options.Watch);
+        Assert.Equal(60, options.Every);
+        Assert.Equal(10, options.Seconds);
+    }
+}
