@@ -39,9 +39,9 @@ public sealed unsafe class GameWindow : IDisposable
         var log = settings.Log ?? new PlatformLog { EchoToConsole = true };
         error = DisplayProbe.Problem();
         if (error is not null) return null;
-        if (settings.Width < 160 || settings.Height < 120)
+        if (settings.Width < WindowSettings.MinWidth || settings.Height < WindowSettings.MinHeight)
         {
-            error = $"window size {settings.Width}x{settings.Height} is too small (at least 160x120)";
+            error = $"window size {settings.Width}x{settings.Height} is too small (at least {WindowSettings.MinWidth}x{WindowSettings.MinHeight})";
             return null;
         }
 
@@ -64,7 +64,7 @@ public sealed unsafe class GameWindow : IDisposable
             error = "the window could not be opened (no usable display or OpenGL 3.3)";
             return null;
         }
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, settings.MaxFps));

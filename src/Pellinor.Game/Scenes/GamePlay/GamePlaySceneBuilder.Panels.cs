@@ -51,8 +51,9 @@ public static partial class GamePlaySceneBuilder
 
         var pause = PanelKit.Panel("pausePanel", ui, "Paused", new Vector2(620f, 380f));
         var pauseText = PanelKit.Body("pauseDescriptionText", pause.card, "", UiKit.MediumText, 96f, 150f);
+        // Escape resumes, as it paused.
         PanelKit.ButtonRow(pause.card, bindings, ("Resume", "Resume", gm => gm.Resume()), ("Restart", "Restart", gm => gm.Restart()),
-            ("Home", "Home", gm => gm.Home()));
+            ("Home", "Home", gm => gm.Home()))[0].backKey = true;
 
         // The backdrop and the help card are two objects: the help toggles both.
         var helpbg = PanelKit.Backdrop("helpbg", ui);
@@ -60,7 +61,7 @@ public static partial class GamePlaySceneBuilder
         var help = PanelKit.Card("helppanel", ui, "How to ride", new Vector2(660f, 470f));
         help.SetActive(false);
         PanelKit.Body("helptext", help.transform, HelpText, UiKit.MediumText, 92f, 280f).alignment = TextAnchor.UpperLeft;
-        PanelKit.ButtonRow(help.transform, bindings, ("onoffhelp", "Close", gm => gm.onoffhelp()));
+        PanelKit.ButtonRow(help.transform, bindings, ("onoffhelp", "Close", gm => gm.onoffhelp()))[0].backKey = true;
 
         var rateus = PanelKit.Panel("RateusPanel", ui, "Enjoying the ride?", new Vector2(620f, 300f));
 
@@ -159,14 +160,15 @@ public static partial class GamePlaySceneBuilder
         }
 
         /// <summary>Buttons side by side along the bottom of a card, the first one the accent.</summary>
-        public static void ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings,
+        public static Button[] ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings,
             params (string name, string label, Action<GameManager> call)[] buttons) =>
             ButtonRow(card, bindings, Margin, RowButtonSize, buttons);
 
         /// <summary>A row of buttons of one size, <paramref name="bottom"/> above the card's bottom edge.</summary>
-        public static void ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings, float bottom, Vector2 size,
+        public static Button[] ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings, float bottom, Vector2 size,
             params (string name, string label, Action<GameManager> call)[] buttons)
         {
+            var made = new Button[buttons.Length];
             float total = buttons.Length * size.X + (buttons.Length - 1) * RowGap;
             for (int i = 0; i < buttons.Length; i++)
             {
@@ -176,7 +178,9 @@ public static partial class GamePlaySceneBuilder
                 var button = UiKit.Button(name, card, label, new Vector2(0.5f, 1f), new Vector2(x, -bottom), size,
                     color: i == 0 ? Accent : Secondary);
                 bindings.Add((button, call));
+                made[i] = button;
             }
+            return made;
         }
 
         public static void Place(GameObject go, Vector2 anchor, Vector2 position, Vector2 size) =>
