@@ -5,7 +5,10 @@ namespace Pellinor.Game.Scenes;
 
 /// <summary>
 /// The main menu scene (build index 1): the showroom by the highway with its cameras and
-/// passing traffic, and every panel of the menu controller.
+/// passing traffic, and every panel of the menu controller. This file orders the parts:
+/// <c>Showroom</c> (the bikes on their platform), <c>Choices</c> (modes and roads), <c>Garage</c>,
+/// <c>Levels</c> (the career list) and <c>Overlays</c> (the cards over the panels). A builder has
+/// no lifecycle: it runs once per load.
 /// </summary>
 public static partial class MainMenuSceneBuilder
 {
