@@ -70,6 +70,7 @@ public static class MainMenuSceneBuilder
         UiKit.Label("keys", root, "Up: throttle   Space: brake   Right Ctrl: boost   Left/Right: steer", UiKit.SmallText,
             TextAnchor.LowerLeft, new Vector2(0, 1), new Vector2(UiKit.Margin, -UiKit.Margin), new Vector2(900, 30), color: UiKit.DimText);
         TitleWheelBuilder.Build(root);
+        TitleExtrasBuilder.Build(root);
     }
 
     private static void Row(TitleScreen title, Transform panel, string heading, int group, ref float y, params (string text, int value)[] options)

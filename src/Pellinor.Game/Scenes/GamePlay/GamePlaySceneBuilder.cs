@@ -6,7 +6,8 @@ namespace Pellinor.Game.Scenes;
 /// <c>World</c> (road pieces, generator), <c>Traffic</c> (spawner), <c>Rider</c> (the bike, its
 /// models and rider), <c>Contacts</c> (trigger volumes and the contact handler), <c>Scenery</c>,
 /// <c>Hud</c>, <c>Cameras</c>, <c>Panels</c>, <c>EndPanels</c> and <c>RateUs</c> (the interface),
-/// and <c>Ride</c> (the ride controller's wiring). A builder has no lifecycle: it runs once per load.
+/// <c>Ride</c> (the ride controller's wiring) and <c>RideRecord</c> (the ride's stats, its summary
+/// card and replay button, the ride keys and the pause panel's options). A builder has no lifecycle: it runs once per load.
 /// </summary>
 public static partial class GamePlaySceneBuilder
 {
