@@ -173,7 +173,7 @@ public static class PlayCommand
         }
 
         using var audio = AudioOutput.Open(host.Mixer, host.Log, options.Mute);
-        var input = new DesktopInput();
+        using var input = new DesktopInput(host.Log);
         var frames = new FrameTimes();
         var clock = Stopwatch.StartNew();
         bool firstFrame = true;
@@ -192,8 +192,10 @@ public static class PlayCommand
             {
                 host.Log.Error($"script: {ex.Message}");
             }
-            if (adverts.TakeInput(window.Width, window.Height)) DesktopInput.Withhold(host.Input);
-            else input.Poll(host.Input, dt, scripted);
+            input.Read(dt, scripted);
+            if (adverts.TakeInput(input, window.Width, window.Height)) DesktopInput.Withhold(host.Input);
+            else input.Apply(host.Input);
+            host.SetFocus(Raylib_cs.Raylib.IsWindowFocused());
             window.SyncScreen(host);
             host.Step(dt);
             if (ReplayRequest.Take() && recorder.Finish() is { } ridden)

@@ -114,7 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawCalls++;
         }
 
-        var cameraPosition = camTransform.position;
+        var cameraPosition = camera.viewPosition;
         lighting.ViewProjection = viewProjection;
         lighting.FogRay = FogRay(halfHeight, aspect, width, height);
         LightGatherer.Fill(lighting, settings, reg.Lights, cameraPosition);

@@ -33,10 +33,10 @@ internal sealed class SimOptions
         ["snow"] = RoadEnvironment.Snow,
     };
 
-    private static readonly Dictionary<string, bool> Traffic = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, TrafficDirection> Traffic = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["one"] = false,
-        ["two"] = true,
+        ["one"] = TrafficDirection.OneWay,
+        ["two"] = TrafficDirection.TwoWay,
     };
 
     private static readonly Dictionary<string, int> Densities =
@@ -75,11 +75,11 @@ internal sealed class SimOptions
         .Add(Choice("--scene", Scenes, "scene to run (default GamePlay)"), (o, v) => o.Scene = v)
         .Add(Choice("--mode", Modes, "ride mode (default free)"), (o, v) => o.SetRide("--mode", o.Ride with { Mode = v }))
         .Add(Choice("--env", Environments, "road environment (default highway)"), (o, v) => o.SetRide("--env", o.Ride with { Environment = v }))
-        .Add(Choice("--traffic", Traffic, "traffic direction (default one)"), (o, v) => o.SetRide("--traffic", o.Ride with { TwoWayTraffic = v }))
+        .Add(Choice("--traffic", Traffic, "traffic direction (default one)"), (o, v) => o.SetRide("--traffic", o.Ride with { TwoWayTraffic = v == TrafficDirection.TwoWay }))
         .Add(Choice("--density", Densities, "free-ride traffic density (default 20)"), (o, v) => o.SetRide("--density", o.Ride with { Density = v }))
         .Add(Int("--bike", "N", 0, BikeCatalogue.Count - 1, "bike number (default 0)"), (o, v) => o.SetRide("--bike", o.Ride with { Bike = v }))
         .Add(Int("--level", "N", 1, CareerLevels.Count, "career level (default 1)"), (o, v) => o.SetRide("--level", o.Ride with { Level = v }))
-        .Add(Text("--profile", "DIR", "profile folder (default: a fresh one, removed afterwards)"), (o, v) => o.ProfileFolder = v)
+        .Add(Text("--profile", "DIR", "profile folder (default: a fresh one, removed afterwards)", FolderProblem), (o, v) => o.ProfileFolder = v)
         .Add(Repeated("--set", "KEY=VALUE", "set a profile key before the scene loads (again for more)"),
             (o, v) => o.Sets.AddRange(v.Select(PrefsAssignment.Parse)))
         .Add(Number("--seconds", "S", 0, 24 * 3600, "simulated seconds (default 10)"), (o, v) => o.Seconds = v)

@@ -4,7 +4,7 @@ namespace Pellinor.Engine;
 /// Trigger contacts between box colliders, found with swept boxes so a fast mover that crosses
 /// a volume within one step still enters and leaves it once, and ray casts.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     private readonly EngineHost host;
     private readonly List<Collider> colliders = new(256);
@@ -213,7 +213,11 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The nearest enabled collider along a ray, within a distance.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
+        Raycast(origin, direction, out hit, maxDistance, null);
+
+    /// <summary>The nearest enabled collider along a ray that <paramref name="accept"/> lets through (all when null).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Func<Collider, bool>? accept)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f) return false;
@@ -223,7 +227,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!c.IsLive) continue;
+            if (!c.IsLive || (accept is not null && !accept(c))) continue;
             var toLocal = c.transform.worldToLocalMatrix;
             var o = Vector3.Transform(origin, toLocal);
             var d = Vector3.TransformNormal(dir, toLocal);
@@ -283,6 +287,10 @@ public static class Physics
 {
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
         EngineHost.Current.Physics.Raycast(origin, direction, out hit, maxDistance);
+
+    /// <summary>A ray that sees only the colliders <paramref name="accept"/> lets through.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, Func<Collider, bool> accept) =>
+        EngineHost.Current.Physics.Raycast(origin, direction, out hit, maxDistance, accept);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity) =>
         EngineHost.Current.Physics.Raycast(origin, direction, out _, maxDistance);

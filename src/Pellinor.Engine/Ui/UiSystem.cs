@@ -62,7 +62,29 @@ public sealed partial class UiSystem
         var input = Host.Input;
         tree.Build(canvases, Host.Screen);
         ProcessPointer(input);
+        ProcessBackKey(input);
         focus.Process(this, tree, input);
+    }
+
+    /// <summary>The topmost button that answers Escape, laid out this frame, if any.</summary>
+    public Button? BackButton
+    {
+        get
+        {
+            var list = tree.Selectables;
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (list[i] is Button { backKey: true } b && b.LastStamp == tree.Stamp && b.IsInteractable()) return b;
+            return null;
+        }
+    }
+
+    /// <summary>Escape clicks the topmost back button and is used up, so the panel it opens does not take it too.</summary>
+    private void ProcessBackKey(InputState input)
+    {
+        if (!input.GetKeyDown(KeyCode.Escape) || BackButton is not { } back) return;
+        input.TakeKeyDown(KeyCode.Escape);
+        focus.Focused = null;
+        back.Submit(this);
     }
 
     private void ProcessPointer(InputState input)

@@ -51,6 +51,10 @@ public partial class PlayerWheelRotation
     /// <summary>Touching a rival before the finish fails the ride at once, with no revive offer.</summary>
     private void OpponentContact()
     {
+        var ride = Ride;
+        // Once the ride has ended or is being lost, a touch decides nothing more.
+        if (ride.hasRideEnded) return;
+        ride.MarkRideLost();
         var move = Bike;
         move.audioSource?.PlayOneShot(move.hitSoundFast);
         Invoke(nameof(levelfaidinvoke), 0.1f);
@@ -66,6 +70,7 @@ public partial class PlayerWheelRotation
         var ride = Ride;
         // A ride that has ended (or reached its goal) offers no revive over its end panels.
         if (ride.isGameOver || ride.isRevivalTime || ride.hasRideEnded) return;
+        ShowCrash(vehicle, fast: true);
         if (ride.freerivival >= 1) OpenFreeRevival(ride, stopEngine: false);
         else ride.RevivePanelActive();
     }
@@ -81,6 +86,7 @@ public partial class PlayerWheelRotation
             // Nor a head-on one, once the ride has ended.
             if (!ride.hasRideEnded)
             {
+                ShowCrash(vehicle, fast: false);
                 if (ride.freerivival >= 1) OpenFreeRevival(ride, stopEngine: true);
                 else ride.RevivePanelActive();
             }

@@ -14,6 +14,7 @@ public partial class PlayerWheelRotation
             Destroy(tempTrafficCar);
             tempTrafficCar = null;
         }
+        crashFeedback?.Recover();
         var move = Bike;
         move.currentSpeed = RideOrigin.StartSpeed;
         if (move.player is not null) move.player.localRotation = Quaternion.Identity;

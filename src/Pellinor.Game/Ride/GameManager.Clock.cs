@@ -3,7 +3,10 @@ using Pellinor.Game.Menu;
 
 namespace Pellinor.Game.Ride;
 
-/// <summary>The level clock: it runs in time trials and career rides; free and endless rides have none.</summary>
+/// <summary>
+/// The level clock runs in the time trial only. A career level keeps its start time, which
+/// pays the time bonus; with the race distances a running clock would make levels unwinnable.
+/// </summary>
 public partial class GameManager
 {
     private int shownClockSeconds = int.MinValue;
@@ -14,7 +17,7 @@ public partial class GameManager
     internal static string ClockLabel(int mint, int second) =>
         string.Concat(mint.ToString("00", CultureInfo.InvariantCulture), ":", second.ToString("00", CultureInfo.InvariantCulture));
 
-    private static bool ClockRuns => MainMenu.isTimeTrialMode || MainMenu.isCareerMode;
+    private static bool ClockRuns => MainMenu.isTimeTrialMode;
 
     public void TimeMethod()
     {

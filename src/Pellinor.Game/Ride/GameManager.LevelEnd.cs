@@ -22,7 +22,7 @@ public partial class GameManager
     private bool completeScorePaid;
 
     /// <summary>The ride has ended or its goal is reached: no revive offer and no second end from here on.</summary>
-    public bool hasRideEnded => rideEnd != RideEnd.None || isGameComplete;
+    public bool hasRideEnded => rideEnd != RideEnd.None || isGameComplete || rideLost;
 
     /// <summary>The close-call goal of the career levels that have one; fires once.</summary>
     public void CheckCloseCallTargetComplete()
@@ -65,8 +65,14 @@ public partial class GameManager
     /// <summary>The rate dialog or the complete panel, and the score, paid once.</summary>
     public void levelComplete_2()
     {
-        // Also called when the level-complete outro ends; the score is paid only the first time.
-        if (rideEnd == RideEnd.Failed || completeScorePaid) return;
+        // Also called when the level-complete outro ends; the score is paid only the first time,
+        // and after the outro only the complete screen comes back.
+        if (rideEnd == RideEnd.Failed) return;
+        if (completeScorePaid)
+        {
+            Invoke(nameof(Alvolume), 0.1f);
+            return;
+        }
         rideEnd = RideEnd.Complete;
         completeScorePaid = true;
 

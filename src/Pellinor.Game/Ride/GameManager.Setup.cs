@@ -89,18 +89,23 @@ public partial class GameManager
             LevelDescriptionFunction();
         }
 
-        timeDisplayImage?.SetActive(true);
+        // No clock in a race: the level's time stands still and pays the time bonus.
+        timeDisplayImage?.SetActive(false);
         positiongsystem?.SetActive(true);
         chasingslider?.SetActive(false);
         gamePlayPanel?.SetActive(false);
         infoPanel?.SetActive(true);
         helpbtn?.SetActive(true);
+        // Held until the start signal has shown, so a held throttle does not jump the start.
+        SetBikeController(playermainobj, false);
         Time.timeScale = 0f;
     }
 
     private void SetUpFree()
     {
         timeDisplayImage?.SetActive(false);
+        // No race, no position.
+        positiongui?.SetActive(false);
         SetGoalTexts(FreeModeText);
         finishLine?.gameObject.SetActive(false);
     }
@@ -115,29 +120,18 @@ public partial class GameManager
         SetBikeController(playerforcomp, false);
         SetTrafficSpawner(false);
         finishLine?.gameObject.SetActive(false);
-        EndIntro();
+        // The intro flight ends itself: the tap-to-start panel, the bike and the traffic back on.
+        StopEngineLoop();
     }
 
     private void SetUpTimeTrial()
     {
         // The clock runs in time trials, so its display stays up.
         timeDisplayImage?.SetActive(true);
+        positiongui?.SetActive(false);
         levelTime = TimeTrialSeconds;
         SetGoalTexts(TimeTrialModeText);
         finishLine?.gameObject.SetActive(false);
-    }
-
-    /// <summary>
-    /// The end of the endless intro: the tap-to-start panel, the bike and the traffic back on,
-    /// the world frozen until the tap. The intro's flight comes later; it ends at once for now.
-    /// </summary>
-    private void EndIntro()
-    {
-        infoPanel?.SetActive(true);
-        SetBikeController(playerforcomp, true);
-        SetTrafficSpawner(true);
-        dramascene?.SetActive(false);
-        Time.timeScale = 0f;
     }
 
     /// <summary>The career level's goal text, on the tap-to-start and pause panels.</summary>

@@ -80,10 +80,4 @@ public partial class GameManager
         signals?.SetActive(true);
         Invoke(nameof(aftertabtostart), StartSignalSeconds);
     }
-
-    /// <summary>
-    /// The rider behaviour of every direct child of the opponents' parent. The opponent
-    /// riders come with the race; until then there is nothing to switch on.
-    /// </summary>
-    private void EnableOpponents() => _ = opponents;
 }

@@ -18,6 +18,8 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip> closeCall = new(() => WhooshSound.Build(WhooshSound.CloseCall));
     private static readonly Lazy<AudioClip> countdownBeep = new(() => SignalSound.Build(SignalSound.Countdown));
     private static readonly Lazy<AudioClip> goBeep = new(() => SignalSound.Build(SignalSound.Go));
+    private static readonly Lazy<AudioClip> siren = new(SirenSound.Build);
+    private static readonly Lazy<AudioClip> clockChime = new(ChimeSound.Build);
     private static readonly Lazy<AudioClip> wheelTick = new(WheelSounds.Tick);
     private static readonly Lazy<AudioClip> giftChime = new(WheelSounds.GiftChime);
     private static readonly Lazy<AudioClip> highwayMusic = new(() => MusicComposer.Compose(MusicStyles.Highway));
@@ -47,6 +49,11 @@ public static class SoundLibrary
 
     public static AudioClip GoBeep => goBeep.Value;
 
+    /// <summary>Two seconds of the police two-tone, looping.</summary>
+    public static AudioClip Siren => siren.Value;
+
+    /// <summary>The clock pickup's chime.</summary>
+    public static AudioClip ClockChime => clockChime.Value;
     /// <summary>The gift wheel's flapper passing a peg.</summary>
     public static AudioClip WheelTick => wheelTick.Value;
 
@@ -61,13 +68,13 @@ public static class SoundLibrary
 
     public static AudioClip SnowMusic => snowMusic.Value;
 
-    /// <summary>The clips meant to loop: the engine and the four music tracks.</summary>
-    public static IReadOnlyList<AudioClip> Loops() => [EngineLoop, HighwayMusic, DesertMusic, CityMusic, SnowMusic];
+    /// <summary>The clips meant to loop: the engine, the siren and the four music tracks.</summary>
+    public static IReadOnlyList<AudioClip> Loops() => [EngineLoop, Siren, HighwayMusic, DesertMusic, CityMusic, SnowMusic];
 
     /// <summary>Every clip, building any not built yet (for warming up at start).</summary>
     public static IReadOnlyList<AudioClip> All() =>
     [
-        .. Loops(), CarHorn, TruckHorn, CrashFast, CrashSlow, UiClick, Boost, CloseCall, CountdownBeep, GoBeep,
+        .. Loops(), CarHorn, TruckHorn, CrashFast, CrashSlow, UiClick, Boost, CloseCall, CountdownBeep, GoBeep, ClockChime,
         WheelTick, GiftChime,
     ];
 }

@@ -19,8 +19,9 @@ public class LayerTests
         { "Pellinor.Game.Data", "Pellinor" },
         // The scene builders lay out the menu's components, so those never reach back for a builder.
         { "Pellinor.Game.Menu", "Pellinor.Game.Scenes" },
-        // The game ships without the tooling.
+        // The game ships without the tooling, nor compiles getters of its own members as the tooling does.
         { "Pellinor.Game", "Pellinor.Tooling" },
+        { "Pellinor.Game", "System.Linq.Expressions" },
     };
 
     [Theory]
@@ -43,7 +44,7 @@ public class LayerTests
     {
         // The launcher names the menu controller only in its body, setting class-wide fields.
         Assert.Contains(typeof(Menu.MainMenu), TypeReferences.Of(typeof(Menu.RideLauncher)));
-        Assert.Contains(typeof(CareerLevels), TypeReferences.Of(typeof(Menu.TitleScreen)));
+        Assert.Contains(typeof(BikeCatalogue), TypeReferences.Of(typeof(Menu.MainMenu)));
     }
 
     [Fact]

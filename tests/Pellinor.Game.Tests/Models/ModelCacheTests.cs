@@ -14,7 +14,7 @@ public class ModelCacheTests
         GameBoot.Install(host);
 
         host.Scenes.LoadNow(GameBoot.MainMenuScene);
-        var showroom = MeshesUnder("showroom bike");
+        var showroom = MainMenu._instance!.playerCars.SelectMany(model => MeshesUnder(model!)).ToHashSet();
         Assert.NotEmpty(showroom);
 
         RideLauncher.Apply(new RideChoice());
@@ -25,9 +25,11 @@ public class ModelCacheTests
         Assert.Subset(ride, showroom);
     }
 
-    private static HashSet<Mesh> MeshesUnder(string rootName)
+    private static HashSet<Mesh> MeshesUnder(string rootName) =>
+        MeshesUnder(GameObject.Find(rootName) ?? throw new InvalidOperationException($"No object named {rootName}"));
+
+    private static HashSet<Mesh> MeshesUnder(GameObject root)
     {
-        var root = GameObject.Find(rootName) ?? throw new InvalidOperationException($"No object named {rootName}");
         return root.GetComponentsInChildren<MeshFilter>(includeInactive: true)
             .Select(filter => filter.sharedMesh)
             .OfType<Mesh>()

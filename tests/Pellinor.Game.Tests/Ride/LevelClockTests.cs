@@ -56,13 +56,14 @@ public class LevelClockTests
     [InlineData(RideMode.Free, false)]
     [InlineData(RideMode.Endless, false)]
     [InlineData(RideMode.TimeTrial, true)]
-    [InlineData(RideMode.Career, true)]
-    public void Only_time_trials_and_career_rides_have_a_clock(RideMode mode, bool clock)
+    [InlineData(RideMode.Career, false)]
+    public void Only_time_trials_have_a_clock(RideMode mode, bool clock)
     {
         var s = RideSession.Start(new RideChoice(mode), () => PrefsStore.SetInt("playingfirsttime", 1));
+        s.SkipIntro();
         float start = s.Ride.levelTime;
         if (mode is RideMode.Career or RideMode.Endless) s.Click("TapToStartLevel");
-        s.Run(1f);
+        s.Run(2f);
 
         Assert.Equal(clock, RideFixture.Shown(s.Ride.timeDisplayImage));
         Assert.False(RideFixture.Shown(s.Ride.revivalPanel));

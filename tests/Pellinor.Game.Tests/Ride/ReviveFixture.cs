@@ -30,6 +30,7 @@ internal sealed class ReviveFixture
             PrefsStore.SetInt("playingfirsttime", 1);
             profile?.Invoke();
         });
+        session.SkipIntro();
         session.Fixture.StopTraffic();
         if (choice.Mode is RideMode.Career or RideMode.Endless) session.Click("TapToStartLevel");
         // Past the career start signal, so the bike controller is on.

@@ -48,4 +48,10 @@ internal sealed class RideSession
         var target = GameObject.Find(name) ?? throw new InvalidOperationException($"No active object \"{name}\"");
         Assert.True(Host.Ui.Click(target), $"\"{name}\" did not take the click");
     }
+
+    /// <summary>Skips the endless intro, as the player would with its button; other rides have none.</summary>
+    public void SkipIntro()
+    {
+        if (GameObject.Find("skipbtn") is not null) Click("skipbtn");
+    }
 }

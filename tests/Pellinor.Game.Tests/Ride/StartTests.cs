@@ -36,12 +36,28 @@ public class StartTests
         Assert.Equal(1f, AudioListener.volume);
         Assert.True(ride.GetComponent<AudioSource>()!.isPlaying);
 
+        // A throttle held through the signal does not jump the start, nor do the rivals.
+        var bike = PlayerMove._instance!;
+        float startZ = bike.transform.position.Z;
+        var rival = ride.opponents!.GetComponentsInChildren<BikeAi>()[0];
+        float rivalZ = rival.transform.position.Z;
+        s.Fixture.Key(KeyCode.UpArrow, true);
         s.Run(1.4f);
         Assert.True(RideFixture.Shown(ride.signals));
+        Assert.False(bike.enabled);
+        Assert.Equal(startZ, bike.transform.position.Z);
+        Assert.Equal(rivalZ, rival.transform.position.Z);
+        Assert.Equal("GO", ride.signals!.GetComponentsInChildren<Text>()[^1].text);
+
         s.Run(0.2f);
         Assert.False(RideFixture.Shown(ride.signals));
         Assert.True(GameObject.Find("engineloopsound")!.GetComponent<AudioSource>()!.isPlaying);
-        Assert.True(PlayerMove._instance!.enabled);
+        Assert.True(bike.enabled);
+        Assert.True(bike.isRace);
+        Assert.True(rival.enabled);
+        s.Run(1f);
+        Assert.True(bike.transform.position.Z > startZ);
+        Assert.True(rival.transform.position.Z > rivalZ);
     }
 
     [Fact]
@@ -52,6 +68,14 @@ public class StartTests
         var chaser = new GameObject("chaser");
         chaser.SetActive(false);
         ride.chaser = chaser;
+
+        // The intro flies first, with the bike and the traffic held.
+        Assert.True(RideFixture.Shown(ride.dramascene));
+        Assert.False(PlayerMove._instance!.enabled);
+        Assert.False(GameObject.Find("Scripts")!.GetComponent<TrafficGenrator>()!.enabled);
+        Assert.False(RideFixture.Shown(ride.infoPanel));
+        s.Run(1f);
+        s.SkipIntro();
 
         Assert.Equal(0f, Time.timeScale);
         Assert.True(RideFixture.Shown(ride.infoPanel));

@@ -11,7 +11,12 @@ public static partial class GamePlaySceneBuilder
         public required Text LevelCompleteText, CloseOverTakeText, TimeBonusText, TotalText;
         public required GameObject LevelBonusCaption, DistanceBonusCaption;
         public required Text RevivalTitleText, RevivalCountdownText;
+
+        /// <summary>The lost race's hint for a bike too slow for the level (Finish_Line.Suggestiontext).</summary>
+        public required GameObject Suggestion;
     }
+
+    public const string SlowBikeHint = "Your bike is too slow for this race.\nUpgrade it or pick a faster one in the garage.";
 
     // The end cards leave room in their middle for the score card, which is one object shown
     // over either of them.
@@ -32,11 +37,19 @@ public static partial class GamePlaySceneBuilder
     private static EndPanelRefs BuildEndPanels(Transform ui, List<(Button, Action<GameManager>)> bindings)
     {
         var complete = PanelKit.Panel("completePanel", ui, "Level complete", EndCardSize);
+        // Escape on an end panel goes home.
         PanelKit.ButtonRow(complete.card, bindings, ("Next", "Next", gm => gm.Next()), ("Restart", "Restart", gm => gm.Restart()),
-            ("Home", "Home", gm => gm.Home()));
+            ("Home", "Home", gm => gm.Home()))[2].backKey = true;
+        // The finish seen again from the level-complete shot; it pays nothing a second time.
+        var replay = UiKit.Button("ReplayFinish", complete.card, "Watch the finish", new Vector2(0.5f, 0f), new Vector2(0f, 84f),
+            new Vector2(260f, 48f), fontSize: UiKit.SmallText, color: PanelKit.Secondary);
+        bindings.Add((replay, gm => gm.ReplayFinish()));
 
         var fail = PanelKit.Panel("failPanel", ui, "Level failed", EndCardSize);
-        PanelKit.ButtonRow(fail.card, bindings, ("Restart", "Restart", gm => gm.Restart()), ("Home", "Home", gm => gm.Home()));
+        PanelKit.ButtonRow(fail.card, bindings, ("Restart", "Restart", gm => gm.Restart()), ("Home", "Home", gm => gm.Home()))[1].backKey = true;
+        var suggestion = PanelKit.Body("Suggestiontext", fail.card, SlowBikeHint, UiKit.SmallText, 78f, 56f);
+        suggestion.color = PanelKit.Accent;
+        suggestion.gameObject.SetActive(false);
 
         var (revival, title, countdown) = BuildRevivePanel(ui, bindings);
 
@@ -44,7 +57,7 @@ public static partial class GamePlaySceneBuilder
         PanelKit.Body("freerevivaltext", freeRevival.card, "Ride on from where you crashed.", UiKit.MediumText,
             96f, 80f);
         PanelKit.ButtonRow(freeRevival.card, bindings, ("freerivivalfn", "Revive", gm => gm.freerivivalfn()),
-            ("DeclineFreeRevival", "No thanks", gm => gm.DeclineFreeRevival()));
+            ("DeclineFreeRevival", "No thanks", gm => gm.DeclineFreeRevival()))[1].backKey = true;
 
         // Built after the end panels so it draws over their backdrops.
         var score = PanelKit.Card("scorePanel", ui, "", ScoreCardSize);
@@ -76,7 +89,7 @@ public static partial class GamePlaySceneBuilder
             FreeRevivalPanel = freeRevival.root,
             LevelCompleteText = levelValue, CloseOverTakeText = closeValue, TimeBonusText = timeValue, TotalText = total,
             LevelBonusCaption = levelBonus, DistanceBonusCaption = distanceBonus,
-            RevivalTitleText = title, RevivalCountdownText = countdown,
+            RevivalTitleText = title, RevivalCountdownText = countdown, Suggestion = suggestion.gameObject,
         };
     }
 
@@ -100,6 +113,7 @@ public static partial class GamePlaySceneBuilder
             ("PayCashToCountinue", $"Pay {GameManager.ReviveCashPrice}", gm => gm.PayCashToCountinue()));
         var decline = UiKit.Button("BackFromRevival", revival.card, "No thanks", new Vector2(0.5f, 1f), new Vector2(0f, -PanelKit.Margin),
             NoThanksSize, fontSize: UiKit.SmallText, color: PanelKit.Secondary);
+        decline.backKey = true;
         bindings.Add((decline, gm => gm.BackFromRevival()));
         return (revival.root, title, countdown);
     }

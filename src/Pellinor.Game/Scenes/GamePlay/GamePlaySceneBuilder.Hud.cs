@@ -32,11 +32,18 @@ public static partial class GamePlaySceneBuilder
 
         public required Text TimerText;
 
-        /// <summary>Stand-in for the police distance slider; hidden.</summary>
+        /// <summary>The police distance bar with its label; hidden outside the chase.</summary>
         public required GameObject ChasingSlider;
 
-        /// <summary>Stand-in for the race map (positiongsystem); hidden.</summary>
+        public required Slider ChasingBar;
+
+        public required Text ChasingLabel;
+
+        /// <summary>The race map (positiongsystem) over the progress bar: one marker per opponent goes in it.</summary>
         public required GameObject RaceMap;
+
+        /// <summary>"+20" over the clock when a pickup adds time.</summary>
+        public required Text ClockBonus;
 
         /// <summary>The career progress bar; the bike controller shows it in career rides.</summary>
         public required Slider ProgressBar;
@@ -50,7 +57,21 @@ public static partial class GamePlaySceneBuilder
 
     internal static readonly Color HudBacking = new(0.05f, 0.06f, 0.08f, 0.55f);
     internal static readonly Color HudDim = new(0.78f, 0.8f, 0.84f);
-    private static readonly Color HudButtonFace = new(0.08f, 0.09f, 0.12f, 0.6f);
+    private static readonly Color HudButtonFace = new(0.16f, 0.18f, 0.22f, 0.62f);
+
+    /// <summary>
+    /// Held, a HUD button glows amber (the state tints multiply the face): a player holding the
+    /// throttle by key or pointer sees it. Hovered it only lightens.
+    /// </summary>
+    private static readonly ColorBlock HudButtonTints = new()
+    {
+        normalColor = Color.white,
+        highlightedColor = new Color(1.35f, 1.35f, 1.35f),
+        pressedColor = new Color(5.4f, 3.9f, 1.2f, 1.35f),
+        disabledColor = new Color(0.6f, 0.6f, 0.6f, 0.5f),
+    };
+    private static readonly Color HudLightsOnFace = new(0.98f, 0.78f, 0.25f, 0.9f);
+    private static readonly Color HudLightsOnInk = new(0.12f, 0.1f, 0.05f);
     private static readonly Color HudBoostFill = Color.FromBytes(90, 190, 255);
     private static readonly Color HudProgressFill = Color.FromBytes(250, 196, 60);
 
@@ -77,14 +98,17 @@ public static partial class GamePlaySceneBuilder
         panel.AddComponent<RectTransform>().Stretch();
 
         BuildHudCloseCalls(panel.transform, move);
-        var progress = BuildHudTopCentre(panel.transform, move, out var chasing);
+        var progress = BuildHudTopCentre(panel.transform, move, out var chasing, out var chasingLabel);
         var (pause, camera, lightOn, lightOff) = BuildHudTopButtons(panel.transform);
         var (positionDisplay, position, timeDisplay, timer) = BuildHudPositionAndClock(panel.transform);
         BuildHudSpeedAndBoost(panel.transform, move);
         BuildHudHoldButtons(panel.transform, move);
 
-        var raceMap = HudBox(panel.transform, "positiongsystem", HudMiddleRight, new Vector2(-HudMargin, 0f), new Vector2(26f, 260f));
+        // The opponents' markers ride over the rider's own progress bar, so who is ahead reads at a glance.
+        var raceMap = SceneKit.Obj("positiongsystem", panel.transform);
+        raceMap.AddComponent<RectTransform>().SetAnchored(HudTopCentre, new Vector2(0f, HudMargin + 78f + HudGap - 5f), new Vector2(380f, 26f));
         raceMap.SetActive(false);
+        var clockBonus = BuildHudClockBonus(timeDisplay.transform);
 
         return new HudRefs
         {
@@ -98,8 +122,11 @@ public static partial class GamePlaySceneBuilder
             PositionDisplay = positionDisplay,
             TimeDisplay = timeDisplay,
             TimerText = timer,
-            ChasingSlider = chasing,
+            ChasingSlider = chasing.gameObject,
+            ChasingBar = chasing,
+            ChasingLabel = chasingLabel,
             RaceMap = raceMap,
+            ClockBonus = clockBonus,
             ProgressBar = progress,
         };
     }
@@ -118,7 +145,7 @@ public static partial class GamePlaySceneBuilder
     }
 
     /// <summary>Top centre: the distance, and under it the career progress bar (and the chase bar's place).</summary>
-    private static Slider BuildHudTopCentre(Transform panel, PlayerMove move, out GameObject chasing)
+    private static Slider BuildHudTopCentre(Transform panel, PlayerMove move, out Slider chasing, out Text chasingLabel)
     {
         var box = HudBox(panel, "distance", HudTopCentre, new Vector2(0f, HudMargin), new Vector2(250f, 78f));
         HudCaption(box.transform, "DISTANCE");
@@ -131,9 +158,27 @@ public static partial class GamePlaySceneBuilder
         progress.gameObject.SetActive(false);
         move.playercurrentpos = progress;
 
-        chasing = HudBar(panel, "chasingslider", HudTopCentre, new Vector2(0f, below + 16f + HudGap), new Vector2(380f, 16f), Color.FromBytes(230, 70, 70)).gameObject;
-        chasing.SetActive(false);
+        // The police bar: full while the police are far behind, emptying as they close in.
+        chasing = HudBar(panel, "chasingslider", HudTopCentre, new Vector2(0f, below), new Vector2(380f, 30f), Color.FromBytes(40, 110, 230));
+        chasing.maxValue = ChaseBarRange;
+        chasing.value = ChaseBarRange;
+        chasingLabel = HudText(chasing.transform, "policebikedist", "Police 190M Away", 20f, TextAnchor.MiddleCenter, bold: true);
+        chasing.gameObject.SetActive(false);
         return progress;
+    }
+
+    /// <summary>The police bar's range in units: the label's 190 m, and a little more.</summary>
+    private const float ChaseBarRange = 100f;
+
+    /// <summary>A bright "+20" just under the clock, shown for a moment when time is added.</summary>
+    private static Text BuildHudClockBonus(Transform clock)
+    {
+        var bonus = HudText(clock, "clockbonus", "+20", 30f, TextAnchor.MiddleCenter, bold: true);
+        bonus.color = Color.FromBytes(120, 255, 150);
+        bonus.rectTransform!.SetAnchored(new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(170f, 40f));
+        bonus.raycastTarget = false;
+        bonus.gameObject.SetActive(false);
+        return bonus;
     }
 
     /// <summary>Top right, right to left: pause, camera, the headlight switch (one of its two buttons shows).</summary>
@@ -141,9 +186,14 @@ public static partial class GamePlaySceneBuilder
     {
         float step = HudTopButton.X + HudGap;
         var pause = HudButton(panel, "Pause", "PAUSE", HudTopRight, new Vector2(-HudMargin, HudMargin), HudTopButton, 18f);
+        pause.backKey = true;
         var camera = HudButton(panel, "SwitchCamera", "VIEW", HudTopRight, new Vector2(-HudMargin - step, HudMargin), HudTopButton, 18f);
-        var lightOn = HudButton(panel, "HeadLightOn", "LIGHTS ON", HudTopRight, new Vector2(-HudMargin - 2f * step, HudMargin), HudTopButton, 16f);
-        var lightOff = HudButton(panel, "HeadLightOff", "LIGHTS OFF", HudTopRight, new Vector2(-HudMargin - 2f * step, HudMargin), HudTopButton, 16f);
+        // The switch shows the lights' state: the button on show while they are off turns them
+        // on and reads "off"; the other glows amber and reads "on".
+        var lightOn = HudButton(panel, "HeadLightOn", "LIGHTS\nOFF", HudTopRight, new Vector2(-HudMargin - 2f * step, HudMargin), HudTopButton, 15f);
+        var lightOff = HudButton(panel, "HeadLightOff", "LIGHTS\nON", HudTopRight, new Vector2(-HudMargin - 2f * step, HudMargin), HudTopButton, 15f);
+        ((Image)lightOff.targetGraphic!).color = HudLightsOnFace;
+        lightOff.GetComponentInChildren<Text>()!.color = HudLightsOnInk;
         lightOff.gameObject.SetActive(false);
         return (pause.gameObject, camera.gameObject, lightOn.gameObject, lightOff.gameObject);
     }
@@ -192,17 +242,19 @@ public static partial class GamePlaySceneBuilder
     private static void BuildHudHoldButtons(Transform panel, PlayerMove move)
     {
         var brake = HudButton(panel, "Brake", "BRAKE", HudBottomLeft, new Vector2(HudMargin, -HudMargin), HudBigButton, 26f);
-        HudHold(brake, move.BrakeDown, move.BrakeUp);
+        HudHold(brake, move.BrakeDown, move.BrakeUp, KeyCode.Space);
         var horn = HudButton(panel, "Horn", "HORN", HudBottomLeft, new Vector2(HudMargin + HudBigButton.X + 16f, -HudMargin), HudSideButton, 22f);
-        HudHold(horn, move.HornPressed, move.HornReleased);
+        HudHold(horn, move.HornPressed, move.HornReleased, KeyCode.H);
         var race = HudButton(panel, "Race", "THROTTLE", HudBottomRight, new Vector2(-HudMargin, -HudMargin), HudBigButton, 24f);
-        HudHold(race, move.RaceDown, move.RaceUp);
+        HudHold(race, move.RaceDown, move.RaceUp, KeyCode.UpArrow);
         var boost = HudButton(panel, "Boost", "BOOST", HudBottomRight, new Vector2(-HudMargin - HudBigButton.X - 16f, -HudMargin), HudSideButton, 22f);
-        HudHold(boost, move.BoostDown, move.BoostUp);
+        HudHold(boost, move.BoostDown, move.BoostUp, KeyCode.RightControl);
     }
 
-    private static void HudHold(Button button, Action press, Action release)
+    /// <summary>A hold control, drawn pressed while the pointer or its key holds it.</summary>
+    private static void HudHold(Button button, Action press, Action release, KeyCode key)
     {
+        button.holdKey = key;
         button.onPress.AddListener(press);
         button.onRelease.AddListener(release);
     }
@@ -250,6 +302,7 @@ public static partial class GamePlaySceneBuilder
         face.cornerRadius = MathF.Min(size.X, size.Y) * 0.22f;
         var button = go.AddComponent<Button>();
         button.targetGraphic = face;
+        button.colors = HudButtonTints;
         HudText(go.transform, "label", label, fontSize, TextAnchor.MiddleCenter, bold: true);
         return button;
     }

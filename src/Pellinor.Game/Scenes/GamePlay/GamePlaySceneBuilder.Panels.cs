@@ -27,9 +27,8 @@ public static partial class GamePlaySceneBuilder
         "Horn button: sound the horn\n\n" +
         "The on-screen buttons do the same.";
 
-    private static PanelRefs BuildPanels(WorldRefs world, HudRefs hud)
+    private static PanelRefs BuildPanels(RiderRefs rider, HudRefs hud)
     {
-        _ = world;
         var canvas = UiKit.Canvas("PanelCanvas", PanelSortingOrder);
         var ui = canvas.transform;
         var bindings = new List<(Button, Action<GameManager>)>();
@@ -42,7 +41,7 @@ public static partial class GamePlaySceneBuilder
         helpbtn.gameObject.SetActive(false);
         bindings.Add((helpbtn, gm => gm.onoffhelp()));
 
-        var signals = BuildStartSignal(ui);
+        var signals = BuildStartSignal(ui, rider.OneShots);
 
         var info = PanelKit.Panel("infoPanel", ui, "Get ready", new Vector2(620f, 400f));
         var levelText = PanelKit.Body("levelDescriptionText", info.card, "", UiKit.MediumText, 96f, 180f);
@@ -52,8 +51,9 @@ public static partial class GamePlaySceneBuilder
 
         var pause = PanelKit.Panel("pausePanel", ui, "Paused", new Vector2(620f, 380f));
         var pauseText = PanelKit.Body("pauseDescriptionText", pause.card, "", UiKit.MediumText, 96f, 150f);
+        // Escape resumes, as it paused.
         PanelKit.ButtonRow(pause.card, bindings, ("Resume", "Resume", gm => gm.Resume()), ("Restart", "Restart", gm => gm.Restart()),
-            ("Home", "Home", gm => gm.Home()));
+            ("Home", "Home", gm => gm.Home()))[0].backKey = true;
 
         // The backdrop and the help card are two objects: the help toggles both.
         var helpbg = PanelKit.Backdrop("helpbg", ui);
@@ -61,7 +61,7 @@ public static partial class GamePlaySceneBuilder
         var help = PanelKit.Card("helppanel", ui, "How to ride", new Vector2(660f, 470f));
         help.SetActive(false);
         PanelKit.Body("helptext", help.transform, HelpText, UiKit.MediumText, 92f, 280f).alignment = TextAnchor.UpperLeft;
-        PanelKit.ButtonRow(help.transform, bindings, ("onoffhelp", "Close", gm => gm.onoffhelp()));
+        PanelKit.ButtonRow(help.transform, bindings, ("onoffhelp", "Close", gm => gm.onoffhelp()))[0].backKey = true;
 
         var rateus = PanelKit.Panel("RateusPanel", ui, "Enjoying the ride?", new Vector2(620f, 300f));
 
@@ -80,10 +80,11 @@ public static partial class GamePlaySceneBuilder
     // The start signal's three lights, red to green, over the count.
     private static readonly Color[] SignalLights = [Color.FromBytes(230, 52, 44), Color.FromBytes(246, 176, 36), Color.FromBytes(60, 200, 90)];
 
-    private static GameObject BuildStartSignal(Transform ui)
+    private static GameObject BuildStartSignal(Transform ui, AudioSource beeper)
     {
         var signals = PanelKit.Card("signals", ui, "", new Vector2(360f, 180f));
         PanelKit.Place(signals, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 180f));
+        var lights = new Image?[SignalLights.Length];
         for (int i = 0; i < SignalLights.Length; i++)
         {
             var light = SceneKit.Obj($"light {i + 1}", signals.transform);
@@ -91,8 +92,17 @@ public static partial class GamePlaySceneBuilder
             var image = light.AddComponent<Image>();
             image.color = SignalLights[i];
             image.cornerRadius = 30f;
+            lights[i] = image;
         }
-        PanelKit.Body("count", signals.transform, "3   2   1   GO", 36f, 100f, 56f).bold = true;
+        var count = PanelKit.Body("count", signals.transform, "3", 44f, 96f, 60f);
+        count.bold = true;
+        var signal = signals.AddComponent<StartSignal>();
+        signal.lights = lights;
+        signal.litColors = SignalLights;
+        signal.count = count;
+        signal.beeper = beeper;
+        signal.countBeep = Sounds.SoundLibrary.CountdownBeep;
+        signal.goBeep = Sounds.SoundLibrary.GoBeep;
         signals.SetActive(false);
         return signals;
     }
@@ -150,14 +160,15 @@ public static partial class GamePlaySceneBuilder
         }
 
         /// <summary>Buttons side by side along the bottom of a card, the first one the accent.</summary>
-        public static void ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings,
+        public static Button[] ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings,
             params (string name, string label, Action<GameManager> call)[] buttons) =>
             ButtonRow(card, bindings, Margin, RowButtonSize, buttons);
 
         /// <summary>A row of buttons of one size, <paramref name="bottom"/> above the card's bottom edge.</summary>
-        public static void ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings, float bottom, Vector2 size,
+        public static Button[] ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings, float bottom, Vector2 size,
             params (string name, string label, Action<GameManager> call)[] buttons)
         {
+            var made = new Button[buttons.Length];
             float total = buttons.Length * size.X + (buttons.Length - 1) * RowGap;
             for (int i = 0; i < buttons.Length; i++)
             {
@@ -167,7 +178,9 @@ public static partial class GamePlaySceneBuilder
                 var button = UiKit.Button(name, card, label, new Vector2(0.5f, 1f), new Vector2(x, -bottom), size,
                     color: i == 0 ? Accent : Secondary);
                 bindings.Add((button, call));
+                made[i] = button;
             }
+            return made;
         }
 
         public static void Place(GameObject go, Vector2 anchor, Vector2 position, Vector2 size) =>

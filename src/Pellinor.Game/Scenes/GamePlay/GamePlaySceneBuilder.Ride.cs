@@ -5,7 +5,7 @@ namespace Pellinor.Game.Scenes;
 
 public static partial class GamePlaySceneBuilder
 {
-    private static void WireRide(WorldRefs world, RiderRefs rider, HudRefs hud, CameraRefs cameras, PanelRefs panels)
+    private static GameManager WireRide(WorldRefs world, RiderRefs rider, HudRefs hud, CameraRefs cameras, PanelRefs panels)
     {
         AdvertServiceObject.Build();
 
@@ -22,9 +22,6 @@ public static partial class GamePlaySceneBuilder
 
         gm.mainCamera = cameras.MainCamera;
         gm.frontCamera = cameras.FrontCamera;
-
-        // The endless intro's flight comes later; its object is here so the ride shows and hides it.
-        gm.dramascene = SceneKit.Obj("dramascene", null, null, active: false);
 
         gm.gamePlayPanel = hud.GamePlayPanel;
         gm.headLightOnBtn = hud.HeadLightOnBtn;
@@ -66,6 +63,18 @@ public static partial class GamePlaySceneBuilder
         BindClick(hud.HeadLightOffBtn, gm.HeadLightOff);
         foreach (var (button, call) in panels.Bindings) button.onClick.AddListener(() => call(gm));
         BuildRateUs(panels.RateusPanel);
+        return gm;
+    }
+
+    /// <summary>The race, the chase and the shots, as the ride controller reaches them.</summary>
+    private static void WireRace(GameManager gm, HudRefs hud, RaceRefs race, CinematicRefs shots, GameObject chaser)
+    {
+        gm.opponents = race.Opponents;
+        gm.finishLine = race.FinishLine;
+        gm.chaser = chaser;
+        gm.dramascene = shots.DramaScene;
+        gm.cdsecene = shots.CompleteShot;
+        hud.GamePlayPanel.AddComponent<ClockBonusFlash>().label = hud.ClockBonus;
     }
 
     private static void BindClick(GameObject buttonObject, Action operation)

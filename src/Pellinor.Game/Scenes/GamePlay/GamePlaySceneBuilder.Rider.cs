@@ -36,6 +36,9 @@ public static partial class GamePlaySceneBuilder
 
         /// <summary>The two headlight objects the horn flashes and the headlight buttons switch.</summary>
         public required GameObject[] HeadLights;
+
+        /// <summary>The bike's one-shot source on the root (horn, hits, start beeps, pickups).</summary>
+        public required AudioSource OneShots;
     }
 
     // Rider scene values, tuned at 60 frames a second: the speed and lane rules interpolate from
@@ -156,6 +159,7 @@ public static partial class GamePlaySceneBuilder
             EngineLoop = engine,
             Nitro = nitro,
             HeadLights = headLights,
+            OneShots = oneShots,
         };
     }
 

@@ -1,3 +1,5 @@
+using Pellinor.Game.Models;
+using Pellinor.Game.Sounds;
 using Pellinor.Game.World;
 
 namespace Pellinor.Game.Scenes;
@@ -25,5 +27,26 @@ public static partial class GamePlaySceneBuilder
         spawner.traffic_Lane = [Car_Traffic_Script.Lane1X, Car_Traffic_Script.Lane2X, Car_Traffic_Script.Lane3X, Car_Traffic_Script.Lane4X];
         spawner.trafficRateValue = DefaultTrafficStep;
         spawner.maxActiveCars = DefaultMaxActiveCars;
+        spawner.clockPickUpForTimeTrial = ClockPickupTemplate;
     }
+
+    private static readonly Lazy<Mesh> ClockMesh = new(ClockPickupModel.Build);
+    private static readonly Lazy<Mesh> ClockHaloMesh = new(ClockPickupModel.Halo);
+
+    /// <summary>
+    /// The time trial's clock: a bright alarm clock turning and bobbing over its lane inside a
+    /// glowing ring, and a volume that spans the lane so riding through it collects it.
+    /// </summary>
+    private static readonly Prefab ClockPickupTemplate = new("clock pickup", () =>
+    {
+        var pickup = new GameObject("clock pickup");
+        SceneKit.Box(pickup, Vector3.Zero, new Vector3(0.7f, 0.9f, 0.5f), trigger: true);
+        var clock = pickup.AddComponent<ClockScript>();
+        clock.pickUpSound = SoundLibrary.ClockChime;
+        var spinner = SceneKit.Obj("spinner", pickup.transform);
+        spinner.AddComponent<PickupSpin>();
+        SceneKit.MeshObject("clock", ClockMesh.Value, GameMaterials.VertexLit(), spinner.transform);
+        SceneKit.MeshObject("halo", ClockHaloMesh.Value, GameMaterials.Glow(Color.white), spinner.transform);
+        return pickup;
+    });
 }

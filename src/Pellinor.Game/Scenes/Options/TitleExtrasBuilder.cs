@@ -1,18 +1,26 @@
+using Pellinor.Game.Menu;
+
 namespace Pellinor.Game.Scenes;
 
-/// <summary>The options and records on the interim title screen: their buttons and their panels.</summary>
+/// <summary>The options and records reached from the title panel: its two free buttons and their panels.</summary>
 internal static class TitleExtrasBuilder
 {
-    public static void Build(Transform canvas)
+    public static void Build(Transform canvas, MainMenu menu)
     {
-        var optionsButton = UiKit.Button("options", canvas, "OPTIONS", new Vector2(1, 0), new Vector2(-UiKit.Margin, UiKit.Margin + 128),
-            new Vector2(200, 52), fontSize: UiKit.SmallText);
-        var recordsButton = UiKit.Button("records", canvas, "RECORDS", new Vector2(1, 0), new Vector2(-UiKit.Margin - 212, UiKit.Margin + 128),
-            new Vector2(200, 52), fontSize: UiKit.SmallText);
-        // Built after the buttons, so they draw over them.
-        var options = OptionsPanelBuilder.Build(canvas);
-        var records = RecordsPanelBuilder.Build(canvas);
-        optionsButton.onClick.AddListener(() => options.gameObject.SetActive(true));
-        recordsButton.onClick.AddListener(() => records.gameObject.SetActive(true));
+        var title = menu.mainMenuPanel!;
+        void Home() => title.SetActive(true);
+        var options = OptionsPanelBuilder.Build(canvas, Home).gameObject;
+        var records = RecordsPanelBuilder.Build(canvas, Home).gameObject;
+        // Back (Escape, the pad's B) from either leads home to the title too.
+        menu.titleSidePanels.Add(options);
+        menu.titleSidePanels.Add(records);
+        TitlePanelBuilder.SideButton(title, 0, "options", "OPTIONS", () => Open(title, options));
+        TitlePanelBuilder.SideButton(title, 1, "records", "RECORDS", () => Open(title, records));
+    }
+
+    private static void Open(GameObject title, GameObject panel)
+    {
+        title.SetActive(false);
+        panel.SetActive(true);
     }
 }

@@ -1,0 +1,4 @@
+namespace Pellinor.Game.World;
+
+/// <summary>The silent clock pickup.</summary>
+public class ClockPickUpForModes : ClockPickup;

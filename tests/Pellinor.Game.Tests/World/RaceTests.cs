@@ -1,0 +1,185 @@
+using System.Numerics;
+using Pellinor.Engine;
+using Pellinor.Game.Player;
+using Pellinor.Game.Ride;
+using Pellinor.Game.Scenes;
+using Pellinor.Game.Tests.Ride;
+using Pellinor.Game.World;
+
+namespace Pellinor.Game.Tests.World;
+
+public class RaceTests
+{
+    /// <summary>A career race tapped through its start, with no traffic to get in the way.</summary>
+    private static RideSession Race(int level, int bike = 6)
+    {
+        var s = RideSession.Start(new RideChoice(RideMode.Career, Bike: bike, Level: level), () => PrefsStore.SetInt("playingfirsttime", 1));
+        TrafficGenrator._instance!.enabled = false;
+        s.Click("TapToStartLevel");
+        s.Run(1.6f);
+        return s;
+    }
+
+    private static BikeAi[] Riding(GameManager ride) => ride.opponents!.GetComponentsInChildren<BikeAi>();
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(4, 2)]
+    [InlineData(7, 3)]
+    [InlineData(9, 4)]
+    [InlineData(10, 5)]
+    [InlineData(13, 5)]
+    public void The_level_sends_out_its_number_of_distinct_opponents(int level, int expected)
+    {
+        var s = Race(level);
+        var riders = Riding(s.Ride);
+        Assert.Equal(expected, riders.Length);
+        Assert.Equal(expected, OponentActivator.oponentsactivated);
+        Assert.Equal(expected, riders.Select(r => r.GetComponent<MeshFilter>()!.mesh).Distinct().Count());
+        Assert.All(riders, r => Assert.True(r.enabled));
+        // The race map shows a marker for each of them.
+        Assert.Equal(expected, s.Ride.positiongsystem!.GetComponentsInChildren<Slider>().Length);
+    }
+
+    [Fact]
+    public void A_scene_with_fewer_riders_than_the_level_asks_for_sends_out_all_it_has()
+    {
+        var s = Race(10);
+        var riders = new[] { new GameObject("a"), new GameObject("b") };
+        foreach (var r in riders) r.SetActive(false);
+        var holder = new GameObject("few opponents");
+        holder.SetActive(false);
+        holder.AddComponent<OponentActivator>().Oponents = [riders[0], null, riders[1]];
+
+        holder.SetActive(true);
+        Assert.All(riders, r => Assert.True(r.activeSelf));
+        Assert.Equal(2, OponentActivator.oponentsactivated);
+        Assert.Contains(s.Lines, l => l.Contains("races 5 opponents but the scene holds 2"));
+    }
+
+    [Fact]
+    public void The_position_counts_each_opponent_once_as_it_passes_the_rider_and_is_passed_back()
+    {
+        var s = Race(1);
+        var rider = PlayerMove._instance!;
+        rider.enabled = false;
+        var rival = Riding(s.Ride)[0];
+        rival.bikespeed = 0f;
+        rival.CancelInvoke();
+        var at = rival.transform.position;
+
+        rival.transform.position = at with { Z = rider.transform.position.Z - 3f };
+        s.Run(0.1f);
+        Assert.Equal(0, GameManager.bikeposition_counter);
+        Assert.Equal("1st", s.Ride.bikepostion!.text);
+
+        rival.transform.position = at with { Z = rider.transform.position.Z + 3f };
+        s.Run(0.1f);
+        s.Run(0.1f);
+        Assert.Equal(1, GameManager.bikeposition_counter);
+        Assert.Equal("2nd", s.Ride.bikepostion!.text);
+
+        rival.transform.position = at with { Z = rider.transform.position.Z - 3f };
+        s.Run(0.1f);
+        Assert.Equal(0, GameManager.bikeposition_counter);
+    }
+
+    [Fact]
+    public void Crossing_first_wins_once_and_an_opponent_crossing_after_changes_nothing()
+    {
+        var s = Race(1);
+        var line = GameObject.Find("finishLine")!.GetComponent<Finish_Line>()!;
+        var player = s.Ride.player!.GetComponent<BoxCollider>()!;
+        var rival = Riding(s.Ride)[0].GetComponent<BoxCollider>()!;
+
+        line.OnTriggerEnter(player);
+        line.OnTriggerEnter(rival);
+        line.OnTriggerEnter(player);
+        Assert.True(s.Ride.isGameComplete);
+        Assert.False(player.enabled);
+        s.Run(2f);
+        Assert.True(RideFixture.Shown(s.Ride.completePanel));
+        Assert.False(RideFixture.Shown(s.Ride.failPanel));
+        Assert.Equal(1, PrefsStore.GetInt("level"));
+        Assert.Equal(1000 + 1500, PrefsStore.GetInt("cash"));
+    }
+
+    [Theory]
+    [InlineData(10, 0, true)]
+    [InlineData(10, 4, true)]
+    [InlineData(10, 5, false)]
+    [InlineData(3, 1, false)]
+    public void Crossing_after_an_opponent_loses_and_a_weak_bike_gets_the_hint(int level, int bike, bool hint)
+    {
+        var s = Race(level, bike);
+        var line = GameObject.Find("finishLine")!.GetComponent<Finish_Line>()!;
+        line.OnTriggerEnter(Riding(s.Ride)[0].GetComponent<BoxCollider>()!);
+        line.OnTriggerEnter(s.Ride.player!.GetComponent<BoxCollider>()!);
+        Assert.False(s.Ride.isGameComplete);
+        Assert.True(s.Ride.hasRideEnded);
+
+        s.Run(1.4f);
+        Assert.False(RideFixture.Shown(s.Ride.failPanel));
+        s.Run(0.2f);
+        Assert.True(RideFixture.Shown(s.Ride.failPanel));
+        Assert.Equal(hint, RideFixture.Shown(GameObject.Find("Suggestiontext")));
+        Assert.Equal(0, PrefsStore.GetInt("level"));
+    }
+
+    [Fact]
+    public void A_ride_already_lost_is_not_decided_again_at_the_line()
+    {
+        var s = Race(1);
+        s.Ride.levelFail();
+        var line = GameObject.Find("finishLine")!.GetComponent<Finish_Line>()!;
+        line.OnTriggerEnter(s.Ride.player!.GetComponent<BoxCollider>()!);
+        s.Run(2f);
+        Assert.False(s.Ride.isGameComplete);
+        Assert.False(Finish_Line.isuserreached);
+        Assert.False(RideFixture.Shown(s.Ride.completePanel));
+    }
+
+    [Fact]
+    public void An_opponent_blocked_ahead_swerves_to_the_free_side_and_stays_on_the_road()
+    {
+        var s = Race(1);
+        PlayerMove._instance!.enabled = false;
+        var rival = Riding(s.Ride)[0];
+        var at = rival.transform.position;
+        // A car parked just ahead of it, nothing either side.
+        var car = new GameObject("parked") { tag = "trafficCar" };
+        car.transform.position = at + new Vector3(0f, 0f, 1.8f);
+        car.AddComponent<BoxCollider>().size = new Vector3(0.65f, 0.6f, 1.6f);
+        rival.bikespeed = 0.5f;
+        rival.CancelInvoke();
+
+        s.Run(0.5f);
+        Assert.True(rival.moveleft);
+        Assert.True(rival.transform.position.X < at.X - 0.3f);
+
+        rival.transform.localPosition = rival.transform.localPosition with { X = -1.2f };
+        s.Run(RideSession.Frame);
+        Assert.Equal(-0.2f, rival.transform.localPosition.X, 3);
+    }
+
+    [Fact]
+    public void The_finish_shot_replayed_from_the_complete_screen_pays_nothing_again()
+    {
+        var s = Race(1);
+        var line = GameObject.Find("finishLine")!.GetComponent<Finish_Line>()!;
+        line.OnTriggerEnter(s.Ride.player!.GetComponent<BoxCollider>()!);
+        s.Run(2f);
+        int cash = PrefsStore.GetInt("cash");
+        Assert.Equal(0f, Time.timeScale);
+
+        s.Click("ReplayFinish");
+        Assert.True(RideFixture.Shown(s.Ride.cdsecene));
+        Assert.False(RideFixture.Shown(s.Ride.completePanel));
+        Assert.False(RideFixture.Shown(s.Ride.mainCamera));
+        s.Run(15.5f);
+        Assert.False(RideFixture.Shown(s.Ride.cdsecene));
+        Assert.True(RideFixture.Shown(s.Ride.completePanel));
+        Assert.True(RideFixture.Shown(s.Ride.mainCamera));
+        Assert.Equal(cash, PrefsStore.GetInt("cash"));
+    }
+}
