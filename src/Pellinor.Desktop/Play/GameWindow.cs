@@ -148,7 +148,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Saves the next frame drawn as a PNG (the picture is read back before the frame is
-    /// shown, so call this before <see cref="RenderFrame(EngineHost)"/>). Creates the folder.
+    /// shown, so call this before <see cref="RenderFrame(EngineHost)"/>). The folder must exist.
     /// </summary>
     public void TakeScreenshot(string path)
     {
@@ -162,14 +162,10 @@ public sealed unsafe class GameWindow : IDisposable
     private void SaveScreenshot(string path)
     {
         LastScreenshotProblem = null;
-        try
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
         {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            LastScreenshotProblem = $"screenshot folder for {path} could not be made: {ex.Message}";
+            LastScreenshotProblem = $"screenshot folder {folder} does not exist";
             log.Error(LastScreenshotProblem);
             return;
         }

@@ -16,9 +16,14 @@ public static class SimCommand
         try
         {
             if (options.ReplayPath is { } replay) return SimReplay.Run(options, replay);
+            // Registered before the temporary profile exists, so no stop can leave it behind.
+            using var stop = new StopSignals();
             var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
             using var profile = SimProfile.Open(options.ProfileFolder);
-            return RunWith(options, script, profile.Folder);
+            int code = RunWith(options, script, profile.Folder, stop);
+            if (!stop.Requested) return code;
+            Console.Error.WriteLine($"sim: stopped by {stop.SignalName}");
+            return stop.ExitCode;
         }
         catch (ToolInputException ex)
         {
@@ -51,7 +56,7 @@ public static class SimCommand
         return SimScript.Parse(text, path);
     }
 
-    private static int RunWith(SimOptions options, IReadOnlyList<ScriptEvent> script, string profileFolder)
+    private static int RunWith(SimOptions options, IReadOnlyList<ScriptEvent> script, string profileFolder, StopSignals stop)
     {
         var host = GameHostFactory.Create(profileFolder, options.Seed, echoLog: false);
         using var trace = new TraceWriter(Console.OpenStandardOutput(), host.Clock);
@@ -74,7 +79,7 @@ public static class SimCommand
             var watches = options.Watch.Select(path => WatchPaths.Resolve(resolver, host, path)).ToArray();
             var player = new ScriptPlayer(script, resolver, host);
             using var bot = options.Bot ? new BotRider(host) : null;
-            Step(options, host, trace, watches, player, bot);
+            Step(options, host, trace, watches, player, bot, stop);
             if (watches.Length > 0) trace.Watch(watches);
             return 0;
         }
@@ -85,7 +90,7 @@ public static class SimCommand
     }
 
     private static void Step(SimOptions options, EngineHost host, TraceWriter trace, WatchValue[] watches, ScriptPlayer player,
-        BotRider? bot)
+        BotRider? bot, StopSignals stop)
     {
         float delta = 1f / options.Fps;
         int frames = (int)Math.Round(options.Seconds * options.Fps);
@@ -97,7 +102,7 @@ public static class SimCommand
             player.ApplyDue((double)frame / options.Fps);
             bot?.Drive();
             host.Step(delta);
-            if (host.QuitRequested) break;
+            if (host.QuitRequested || stop.Requested) break;
             if (options.Every > 0 && frame % options.Every == 0 && frame < frames) trace.Watch(watches);
         }
     }
