@@ -208,11 +208,15 @@ public sealed class DesktopInput : IDisposable
     /// <summary>Offers the first key or gamepad control pressed to the options' "press a key".</summary>
     private void Capture()
     {
-        foreach (var (key, device) in KeyMap.Keyboard)
+        // The library's queue of pressed keys keeps a press even when its release came in the same frame.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0 && KeyCapture.Active; pressed = Raylib.GetKeyPressed())
         {
-            if (!Raylib.IsKeyPressed(device)) continue;
-            KeyCapture.Offer(key);
-            if (!KeyCapture.Active) break;
+            foreach (var (key, device) in KeyMap.Keyboard)
+            {
+                if ((int)device != pressed) continue;
+                KeyCapture.Offer(key);
+                break;
+            }
         }
         if (!Raylib.IsGamepadAvailable(Pad)) return;
         for (int i = 1; i < PadControls.Length; i++)
