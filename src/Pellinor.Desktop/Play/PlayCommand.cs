@@ -148,9 +148,9 @@ public static class PlayCommand
         watch = null;
         try
         {
-            // Straight into a ride: the free ride the title screen offers first.
+            // Straight into a ride: the free ride the title screen offers first, unless the command line chose one.
             if (string.Equals(firstScene, GameBoot.GamePlayScene, StringComparison.OrdinalIgnoreCase))
-                RideLauncher.Apply(new RideChoice());
+                RideLauncher.Apply(options.Ride);
             host.Scenes.LoadNow(firstScene);
         }
         catch (ArgumentException ex)

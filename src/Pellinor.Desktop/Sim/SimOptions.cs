@@ -17,7 +17,7 @@ internal sealed class SimOptions
         ["GamePlay"] = GameBoot.GamePlayScene,
     };
 
-    private static readonly Dictionary<string, RideMode> Modes = new(StringComparer.OrdinalIgnoreCase)
+    internal static readonly Dictionary<string, RideMode> Modes = new(StringComparer.OrdinalIgnoreCase)
     {
         ["free"] = RideMode.Free,
         ["endless"] = RideMode.Endless,
@@ -25,7 +25,7 @@ internal sealed class SimOptions
         ["career"] = RideMode.Career,
     };
 
-    private static readonly Dictionary<string, RoadEnvironment> Environments = new(StringComparer.OrdinalIgnoreCase)
+    internal static readonly Dictionary<string, RoadEnvironment> Environments = new(StringComparer.OrdinalIgnoreCase)
     {
         ["highway"] = RoadEnvironment.GreenHighway,
         ["desert"] = RoadEnvironment.Desert,
