@@ -38,14 +38,17 @@ public sealed class PlayOptions
     /// <summary>The display options given on the command line; they win over the options file for this run.</summary>
     public HashSet<string> Given { get; } = new(StringComparer.Ordinal);
 
+    // Only to refuse --windowed together with --fullscreen.
+    private bool windowed;
+
     /// <summary>Every option of `pellinor` and `pellinor play`; a new option is one more line here.</summary>
     internal static OptionTable<PlayOptions> Table() => new OptionTable<PlayOptions>()
-        .Add(Flag("--windowed", "play in a window (the default)"), (o, _) => { o.FullScreen = false; o.Given.Add("fullscreen"); })
+        .Add(Flag("--windowed", "play in a window (the default)"), (o, _) => { o.windowed = true; o.FullScreen = false; o.Given.Add("fullscreen"); })
         .Add(Flag("--fullscreen", "play full screen"), (o, _) => { o.FullScreen = true; o.Given.Add("fullscreen"); })
         .Add(Parsed("--size", "WxH", "window size in pixels (default 1280x720)", ParseSize), (o, v) => { (o.Width, o.Height) = v; o.Given.Add("size"); })
         .Add(Flag("--mute", "leave the sound device closed"), (o, _) => o.Mute = true)
         .Add(Flag("--msaa", "smooth edges with 4x multisampling (costly without a GPU)"), (o, _) => { o.Msaa = true; o.Given.Add("msaa"); })
-        .Add(Text("--profile", "DIR", "profile folder (default: the player's data folder)", NotBlank("a folder")), (o, v) => o.ProfileFolder = v)
+        .Add(Text("--profile", "DIR", "profile folder (default: the player's data folder)", FolderProblem), (o, v) => o.ProfileFolder = v)
         .Add(Int("--seed", "N", int.MinValue, int.MaxValue, "random seed (default: from the clock)"), (o, v) => o.Seed = v)
         .Add(Text("--scene", "NAME", "scene to start in: Loading (default), MainMenu or GamePlay", KnownScene), (o, v) => o.Scene = v)
         .Add(Text("--screenshot", "PATH", "save a PNG of the frame at --quit-after, then quit", PngPath), (o, v) => o.ScreenshotPath = v)
@@ -65,6 +68,8 @@ public sealed class PlayOptions
         .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
         .Check(o =>
         {
+            if (o.windowed && o.FullScreen)
+                throw new ToolInputException("--windowed and --fullscreen say opposite things; give one");
             if (o.ScreenshotPath is not null && o.QuitAfterSeconds is null)
                 throw new ToolInputException("--screenshot needs --quit-after SECONDS (the moment to take it)");
         });
@@ -75,8 +80,13 @@ public sealed class PlayOptions
 
     private static Func<string, string?> NotBlank(string what) => text => string.IsNullOrWhiteSpace(text) ? $"needs {what}" : null;
 
-    private static string? PngPath(string text) =>
-        string.IsNullOrWhiteSpace(text) || !text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? "needs a path ending in .png" : null;
+    // The folder must be there already: a mistyped path should not make folders anywhere on the disk.
+    private static string? PngPath(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text) || !text.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "needs a path ending in .png";
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(text));
+        return folder is null || Directory.Exists(folder) ? null : $"needs a path in a folder that exists ({folder} does not)";
+    }
 
     private static (bool ok, (int w, int h) value, string must) ParseSize(string text)
     {

@@ -17,9 +17,14 @@ public static class SimCommand
         try
         {
             if (options.ReplayPath is { } replay) return SimReplay.Run(options, replay);
+            // Registered before the temporary profile exists, so no stop can leave it behind.
+            using var stop = new StopSignals();
             var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
             using var profile = SimProfile.Open(options.ProfileFolder);
-            return RunWith(options, script, profile.Folder);
+            int code = RunWith(options, script, profile.Folder, stop);
+            if (!stop.Requested) return code;
+            Console.Error.WriteLine($"sim: stopped by {stop.SignalName}");
+            return stop.ExitCode;
         }
         catch (ToolInputException ex)
         {
@@ -52,7 +57,7 @@ public static class SimCommand
         return SimScript.Parse(text, path);
     }
 
-    private static int RunWith(SimOptions options, IReadOnlyList<ScriptEvent> script, string profileFolder)
+    private static int RunWith(SimOptions options, IReadOnlyList<ScriptEvent> script, string profileFolder, StopSignals stop)
     {
         var host = GameHostFactory.Create(profileFolder, options.Seed, echoLog: false);
         using var trace = new TraceWriter(Console.OpenStandardOutput(), host.Clock);
@@ -76,7 +81,7 @@ public static class SimCommand
             var player = new ScriptPlayer(script, resolver, host);
             using var bot = options.Bot ? new BotRider(host) : null;
             using var sound = options.AudioPath is { } wav ? MixRecorder.Create(wav, host.Mixer) : null;
-            Step(options, host, trace, watches, player, bot, sound);
+            Step(options, host, trace, watches, player, bot, stop, sound);
             if (watches.Length > 0) trace.Watch(watches);
             else if (!options.Events) Console.Error.WriteLine(WhatRan(options, host));
             if (sound is not null) Console.Error.WriteLine(sound.Summary());
@@ -100,7 +105,7 @@ public static class SimCommand
     }
 
     private static void Step(SimOptions options, EngineHost host, TraceWriter trace, WatchValue[] watches, ScriptPlayer player,
-        BotRider? bot, MixRecorder? sound)
+        BotRider? bot, StopSignals stop, MixRecorder? sound)
     {
         float delta = 1f / options.Fps;
         int frames = (int)Math.Round(options.Seconds * options.Fps);
@@ -115,7 +120,7 @@ public static class SimCommand
             host.Step(delta);
             sound?.Record(delta);
             if ((frame & 63) == 0) progress.Report((double)frame / options.Fps);
-            if (host.QuitRequested) break;
+            if (host.QuitRequested || stop.Requested) break;
             if (options.Every > 0 && frame % options.Every == 0 && frame < frames) trace.Watch(watches);
         }
     }

@@ -82,7 +82,7 @@ internal sealed class SimOptions
         .Add(Choice("--density", Densities, "free-ride traffic density (default 20)"), (o, v) => o.SetRide("--density", o.Ride with { Density = v }))
         .Add(Int("--bike", "N", 0, BikeCatalogue.Count - 1, "bike number (default 0)"), (o, v) => o.SetRide("--bike", o.Ride with { Bike = v }))
         .Add(Int("--level", "N", 1, CareerLevels.Count, "career level (default 1)"), (o, v) => o.SetRide("--level", o.Ride with { Level = v }))
-        .Add(Text("--profile", "DIR", "profile folder (default: a fresh one, removed afterwards)"), (o, v) => o.ProfileFolder = v)
+        .Add(Text("--profile", "DIR", "profile folder (default: a fresh one, removed afterwards)", FolderProblem), (o, v) => o.ProfileFolder = v)
         .Add(Repeated("--set", "KEY=VALUE", "set a profile key before the scene loads (again for more)"),
             (o, v) => o.Sets.AddRange(v.Select(PrefsAssignment.Parse)))
         .Add(Number("--seconds", "S", 0, 24 * 3600, "simulated seconds (default 10)"), (o, v) => o.Seconds = v)
