@@ -62,7 +62,7 @@ public sealed class PlayOptions
     private static string? PngPath(string text) =>
         string.IsNullOrWhiteSpace(text) || !text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? "needs a path ending in .png" : null;
 
-    private static (bool ok, (int w, int h) value, string must) ParseSize(string text)
+    internal static (bool ok, (int w, int h) value, string must) ParseSize(string text)
     {
         int x = text.IndexOfAny(['x', 'X']);
         int w = 0, h = 0;
