@@ -7,7 +7,10 @@ namespace Pellinor.Desktop.Tests;
 
 public class CommandLineTests
 {
-    private static (int code, string output, string error) Run(string commandLine)
+    private static (int code, string output, string error) Run(string commandLine) =>
+        Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    private static (int code, string output, string error) Run(string[] args)
     {
         var (output, error) = (new StringWriter(), new StringWriter());
         var (oldOut, oldError) = (Console.Out, Console.Error);
@@ -15,7 +18,7 @@ public class CommandLineTests
         Console.SetError(error);
         try
         {
-            int code = GameCommandLine.Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+            int code = GameCommandLine.Run(args);
             return (code, output.ToString(), error.ToString());
         }
         finally
@@ -28,6 +31,10 @@ public class CommandLineTests
     [Theory]
     [InlineData("--bogus", "pellinor: ", "--bogus")]
     [InlineData("--size 10x10", "pellinor: ", "--size")]
+    [InlineData("--size 800x450", "pellinor: ", "at least 960x540")]
+    // Refused by the command line itself, so no window ever opens for it.
+    [InlineData("--scene Nowhere", "pellinor: ", "Loading, MainMenu, GamePlay")]
+    [InlineData("sim --audio out.mp3", "pellinor sim: ", ".wav")]
     [InlineData("--screenshot shot.png", "pellinor: ", "--quit-after")]
     [InlineData("play --max-fps fast", "pellinor play: ", "--max-fps")]
     [InlineData("sim --bike 12", "pellinor sim: ", "--bike must be a whole number from 0 to 11")]
@@ -38,14 +45,44 @@ public class CommandLineTests
     [InlineData("sim --mode", "pellinor sim: ", "--mode")]
     [InlineData("sim stray", "pellinor sim: ", "stray")]
     [InlineData("bench --runs 0", "pellinor bench: ", "--runs")]
-    public void A_wrong_command_line_exits_2_with_one_line_naming_what_is_wrong(string commandLine, string who, string reason)
+    [InlineData("sim --seed 1 --seed 2", "pellinor sim: ", "--seed is given more than once")]
+    [InlineData("sim --bot --bot", "pellinor sim: ", "--bot is given more than once")]
+    [InlineData("--mute --mute", "pellinor: ", "--mute is given more than once")]
+    [InlineData("--windowed --fullscreen", "pellinor: ", "--windowed and --fullscreen")]
+    [InlineData("soak --seconds 0", "pellinor soak: ", "--seconds")]
+    public void A_wrong_command_line_exits_2_with_one_line_naming_what_is_wrong(string commandLine, string who, string reason) =>
+        AssertRefused(Run(commandLine), who, reason);
+
+    private static void AssertRefused((int code, string output, string error) run, string who, string reason)
     {
-        var (code, output, error) = Run(commandLine);
-        Assert.Equal(2, code);
-        Assert.Equal("", output);
-        string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(2, run.code);
+        Assert.Equal("", run.output);
+        string line = Assert.Single(run.error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith(who, line, StringComparison.Ordinal);
         Assert.Contains(reason, line, StringComparison.Ordinal);
+    }
+
+    // Paths the table above cannot spell: an empty value, a file where a folder belongs, a missing folder.
+    public static TheoryData<string[], string, string> BadPaths()
+    {
+        string file = typeof(CommandLineTests).Assembly.Location;
+        string missing = Path.Combine(Path.GetTempPath(), "pellinor-" + Guid.NewGuid().ToString("N"), "shot.png");
+        return new()
+        {
+            { ["sim", "--profile", ""], "pellinor sim: ", "--profile needs a folder" },
+            { ["sim", "--profile", file], "pellinor sim: ", "--profile needs a folder (that path is a file)" },
+            { ["--profile", ""], "pellinor: ", "--profile needs a folder" },
+            { ["play", "--profile", file], "pellinor play: ", "--profile needs a folder" },
+            { ["--screenshot", missing, "--quit-after", "1"], "pellinor: ", "folder that exists" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadPaths))]
+    public void A_wrong_path_exits_2_with_one_line_and_makes_nothing(string[] args, string who, string reason)
+    {
+        AssertRefused(Run(args), who, reason);
+        if (args[0] == "--screenshot") Assert.False(Directory.Exists(Path.GetDirectoryName(args[1])));
     }
 
     [Theory]
@@ -53,6 +90,7 @@ public class CommandLineTests
     [InlineData("play --help", "play")]
     [InlineData("sim --help", "sim")]
     [InlineData("bench --help", "bench")]
+    [InlineData("soak --help", "soak")]
     public void Help_lists_every_option_of_its_command(string commandLine, string command)
     {
         var (code, output, error) = Run(commandLine);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Pellinor.Desktop.CommandLine;
 using Pellinor.Desktop.Play;
 using Pellinor.Desktop.Rendering;
 using Pellinor.Tooling;
@@ -34,8 +35,10 @@ internal sealed class RenderBench : IDisposable
         using var health = new RideHealth(host);
         try
         {
+            var progress = new Sim.ProgressLine($"bench --render ({RideOptions.Describe(ride)})", options.Warmup + options.Frames, "frames");
             for (int i = 0; i < options.Warmup && health.Problem is null; i++)
             {
+                progress.Report(i);
                 BenchRide.StepFrame(host);
                 window.RenderFrame(host, i % 2 == 0 ? RenderFilter.Everything : RenderFilter.SkyAndRoadDeck);
                 health.Check();
@@ -44,6 +47,7 @@ internal sealed class RenderBench : IDisposable
             var baseline = new DrawSamples(options.Frames);
             for (int i = 0; i < options.Frames; i++)
             {
+                progress.Report(options.Warmup + i);
                 full.Add(window, host, RenderFilter.Everything, i);
                 health.Check();
                 baseline.Add(window, host, RenderFilter.SkyAndRoadDeck, i);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Pellinor.Desktop.CommandLine;
 using Pellinor.Game.World;
 using Pellinor.Tooling;
 
@@ -16,7 +17,12 @@ internal static class SimulationBench
     {
         WarmJit(options);
         var runs = new List<SimulationRun>(options.Runs);
-        for (int run = 0; run < options.Runs; run++) runs.Add(MeasureRun(options, ride, options.Frames));
+        var progress = new Sim.ProgressLine($"bench ({RideOptions.Describe(ride)})", options.Runs, "runs");
+        for (int run = 0; run < options.Runs; run++)
+        {
+            progress.Report(run);
+            runs.Add(MeasureRun(options, ride, options.Frames));
+        }
         return new SimulationResult(ride, runs);
     }
 

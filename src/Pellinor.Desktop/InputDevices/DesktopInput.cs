@@ -45,6 +45,15 @@ public sealed class DesktopInput : IDisposable
         (PadControl.X, KeyCode.JoystickButton2), (PadControl.Y, KeyCode.JoystickButton3),
     ];
 
+    // The menus' own pad keys, whatever the ride's bindings: the D-pad moves the focus as the
+    // arrows do and A presses the focused button as Enter does (B is back, read by the menu).
+    private static readonly (PadControl control, KeyCode key)[] MenuButtons =
+    [
+        (PadControl.A, KeyCode.Return),
+        (PadControl.DpadUp, KeyCode.UpArrow), (PadControl.DpadDown, KeyCode.DownArrow),
+        (PadControl.DpadLeft, KeyCode.LeftArrow), (PadControl.DpadRight, KeyCode.RightArrow),
+    ];
+
     public DesktopInput(PlatformLog? log = null)
     {
         rawButtons = RawButtonEvents.TryOpen(out string? problem);
@@ -122,6 +131,8 @@ public sealed class DesktopInput : IDisposable
             }
             foreach (var (control, key) in FaceButtons)
                 if (PadHeld(control)) held[(int)key] = true;
+            foreach (var (control, key) in MenuButtons)
+                if (PadHeld(control)) held[(int)key] = true;
             held[0] = false;
             if (routing.AnalogStick)
             {
@@ -197,11 +208,15 @@ public sealed class DesktopInput : IDisposable
     /// <summary>Offers the first key or gamepad control pressed to the options' "press a key".</summary>
     private void Capture()
     {
-        foreach (var (key, device) in KeyMap.Keyboard)
+        // The library's queue of pressed keys keeps a press even when its release came in the same frame.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0 && KeyCapture.Active; pressed = Raylib.GetKeyPressed())
         {
-            if (!Raylib.IsKeyPressed(device)) continue;
-            KeyCapture.Offer(key);
-            if (!KeyCapture.Active) break;
+            foreach (var (key, device) in KeyMap.Keyboard)
+            {
+                if ((int)device != pressed) continue;
+                KeyCapture.Offer(key);
+                break;
+            }
         }
         if (!Raylib.IsGamepadAvailable(Pad)) return;
         for (int i = 1; i < PadControls.Length; i++)

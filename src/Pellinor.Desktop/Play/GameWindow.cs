@@ -35,6 +35,20 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null with the reason (no display, no GL context).</summary>
     public static GameWindow? Open(WindowSettings settings, out string? error)
     {
+        // The X server going away while the window opens would crash the libraries below.
+        StartupCrashGuard.Arm("the display failed while the window was opening (did the X server go away?)");
+        try
+        {
+            return OpenWindow(settings, out error);
+        }
+        finally
+        {
+            StartupCrashGuard.Disarm();
+        }
+    }
+
+    private static GameWindow? OpenWindow(WindowSettings settings, out string? error)
+    {
         error = null;
         var log = settings.Log ?? new PlatformLog { EchoToConsole = true };
         error = DisplayProbe.Problem();
@@ -148,7 +162,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Saves the next frame drawn as a PNG (the picture is read back before the frame is
-    /// shown, so call this before <see cref="RenderFrame(EngineHost)"/>). Creates the folder.
+    /// shown, so call this before <see cref="RenderFrame(EngineHost)"/>). The folder must exist.
     /// </summary>
     public void TakeScreenshot(string path)
     {
@@ -162,14 +176,10 @@ public sealed unsafe class GameWindow : IDisposable
     private void SaveScreenshot(string path)
     {
         LastScreenshotProblem = null;
-        try
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
         {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            LastScreenshotProblem = $"screenshot folder for {path} could not be made: {ex.Message}";
+            LastScreenshotProblem = $"screenshot folder {folder} does not exist";
             log.Error(LastScreenshotProblem);
             return;
         }

@@ -43,7 +43,14 @@ public sealed partial class PrefsFile
 
         _paths = new ProfilePaths(folder);
         // Taken before anything is read, so a second game never sees the first one's save half done.
-        _lock = exclusive ? ProfileLock.Acquire(_paths) : null;
+        if (exclusive)
+        {
+            _lock = ProfileLock.Acquire(_paths, out string? lockProblem);
+            if (lockProblem is not null)
+            {
+                logError(lockProblem);
+            }
+        }
         PrefsLoadReport report = PrefsLoader.Load(_paths, now());
         _values = report.Values;
         _values.EnsureCapacity(_values.Count + SpareKeys);

@@ -115,7 +115,7 @@ public partial class MainMenu
         Write(showUpgradePirceText, upgradeCarPrice, ref shownUpgradePrice);
         if (levelNumberText is not null && levelNumber != shownLevel)
         {
-            levelNumberText.text = $"LEVEL {levelNumber}";
+            levelNumberText.text = $"CONTINUE: LEVEL {levelNumber}";
             shownLevel = levelNumber;
         }
         UpdateBikeLabels();

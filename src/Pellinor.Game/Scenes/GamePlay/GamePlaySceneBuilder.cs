@@ -7,8 +7,8 @@ namespace Pellinor.Game.Scenes;
 /// models and rider), <c>Contacts</c> (trigger volumes and the contact handler), <c>Race</c>
 /// (opponents, finish line), <c>Police</c>, <c>Cinematics</c> (the shots), <c>Scenery</c>,
 /// <c>Hud</c>, <c>Cameras</c>, <c>Panels</c>, <c>EndPanels</c> and <c>RateUs</c> (the interface),
-/// <c>RideRecord</c> (summary, records, replay) and <c>Ride</c> (the ride controller's wiring).
-/// A builder has no lifecycle: it runs once per load.
+/// <c>Ride</c> (the ride controller's wiring) and <c>RideRecord</c> (the ride's stats, its summary
+/// card and replay button, the ride keys and the pause panel's options). A builder has no lifecycle: it runs once per load.
 /// </summary>
 public static partial class GamePlaySceneBuilder
 {
@@ -30,6 +30,7 @@ public static partial class GamePlaySceneBuilder
         var shots = BuildCinematics(rider, cameras, panels);
         var chaser = BuildChaser(rider, hud, shots);
         var gm = WireRide(world, rider, hud, cameras, panels);
+        WireEndNotes(gm, panels.End);
         WireRace(gm, hud, race, shots, chaser);
         BuildRideRecord(panels);
     }

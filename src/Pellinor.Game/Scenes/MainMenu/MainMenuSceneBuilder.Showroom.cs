@@ -108,6 +108,8 @@ public static partial class MainMenuSceneBuilder
         var orbit = view.gameObject.AddComponent<MenuCamera>();
         orbit.target = rig.transform;
         orbit.distance = GarageDistance;
+        // A wheel step of 8 units would throw the camera across the whole showroom; half a unit suits a bike.
+        orbit.zoomMultiplier = 0.5f;
         orbit.distanceMin = 1.4f;
         orbit.distanceMax = 6f;
         orbit.yMinLimit = 2f;
@@ -122,7 +124,9 @@ public static partial class MainMenuSceneBuilder
         var title = SceneKit.Obj("mainMenuCamera", null, active: false);
         title.AddComponent<Camera>().fieldOfView = 42f;
         title.tag = "MainCamera";
-        var rotation = Rotation.Euler(14f, 90f, 0f);
+        // Its orbit starts at a heading between 0 and 180 degrees (how it reads its angles):
+        // here along the row, with the road and the trees beyond it in view.
+        var rotation = Rotation.Euler(12f, 160f, 0f);
         title.transform.rotation = rotation;
         title.transform.position = firstSpot - Vector3.Transform(Vector3.UnitZ, rotation) * TitleDistance;
         var circle = title.AddComponent<SmoothCameraOrbit>();

@@ -26,6 +26,7 @@ public static partial class MainMenuSceneBuilder
 
         var canvas = UiKit.Canvas("menu canvas").transform;
         menu.mainMenuPanel = TitlePanelBuilder.Build(canvas, menu);
+        TitleExtrasBuilder.Build(canvas, menu);
         menu.modePanel = BuildModePanel(canvas, menu);
         menu.environmentPanel = BuildEnvironmentPanel(canvas, menu);
         menu.levelsPanel = BuildLevelsPanel(canvas, menu);
