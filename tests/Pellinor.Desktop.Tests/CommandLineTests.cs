@@ -31,6 +31,10 @@ public class CommandLineTests
     [Theory]
     [InlineData("--bogus", "pellinor: ", "--bogus")]
     [InlineData("--size 10x10", "pellinor: ", "--size")]
+    [InlineData("--size 800x450", "pellinor: ", "at least 960x540")]
+    // Refused by the command line itself, so no window ever opens for it.
+    [InlineData("--scene Nowhere", "pellinor: ", "Loading, MainMenu, GamePlay")]
+    [InlineData("sim --audio out.mp3", "pellinor sim: ", ".wav")]
     [InlineData("--screenshot shot.png", "pellinor: ", "--quit-after")]
     [InlineData("play --max-fps fast", "pellinor play: ", "--max-fps")]
     [InlineData("sim --bike 12", "pellinor sim: ", "--bike must be a whole number from 0 to 11")]

@@ -23,8 +23,10 @@ internal static class RenderBench
         var host = BenchRide.CreateBenchHost(SimulationBench.Seed);
         try
         {
+            var progress = new Sim.ProgressLine("bench --render", options.Warmup + options.Frames, "frames");
             for (int i = 0; i < options.Warmup; i++)
             {
+                progress.Report(i);
                 BenchRide.StepFrame(host);
                 window.RenderFrame(host, i % 2 == 0 ? RenderFilter.Everything : RenderFilter.SkyAndRoadOnly);
             }
@@ -32,6 +34,7 @@ internal static class RenderBench
             var empty = new DrawSamples(options.Frames);
             for (int i = 0; i < options.Frames; i++)
             {
+                progress.Report(options.Warmup + i);
                 full.Add(window, host, RenderFilter.Everything, i);
                 empty.Add(window, host, RenderFilter.SkyAndRoadOnly, i);
             }

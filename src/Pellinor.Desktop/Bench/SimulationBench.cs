@@ -14,8 +14,10 @@ internal static class SimulationBench
         var allocations = new List<double>(options.Runs);
         var quietShares = new List<double>(options.Runs);
         int gen0 = 0, logErrors = 0, frozenRuns = 0;
+        var progress = new Sim.ProgressLine("bench", options.Runs, "runs");
         for (int run = 0; run < options.Runs; run++)
         {
+            progress.Report(run);
             var host = BenchRide.CreateBenchHost(Seed);
             host.Log.Line += (level, _) => { if (level == LogLevel.Error) logErrors++; };
             BenchRide.Warm(host, options.Warmup);

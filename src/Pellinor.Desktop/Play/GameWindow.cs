@@ -35,6 +35,20 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null with the reason (no display, no GL context).</summary>
     public static GameWindow? Open(WindowSettings settings, out string? error)
     {
+        // The X server going away while the window opens would crash the libraries below.
+        StartupCrashGuard.Arm("the display failed while the window was opening (did the X server go away?)");
+        try
+        {
+            return OpenWindow(settings, out error);
+        }
+        finally
+        {
+            StartupCrashGuard.Disarm();
+        }
+    }
+
+    private static GameWindow? OpenWindow(WindowSettings settings, out string? error)
+    {
         error = null;
         var log = settings.Log ?? new PlatformLog { EchoToConsole = true };
         error = DisplayProbe.Problem();

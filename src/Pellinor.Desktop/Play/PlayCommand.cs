@@ -37,13 +37,14 @@ public static class PlayCommand
         EngineHost host;
         try
         {
-            host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+            host = GameHostFactory.Create(profile, options.Seed, echoLog: options.Verbose);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"pellinor: {ex.Message}");
             return 1;
         }
+        var logFile = LogFile.Open(host.Log, profile);
         // A display that goes away mid-game ends the process from inside the window library.
         // The host is the one playing at the time (watching a replay puts a fresh one in).
         DisplayProbe.OnDisplayLost(() => host.Shutdown());
@@ -77,7 +78,9 @@ public static class PlayCommand
                 // The ride is watched on a host of its own; the game then comes back at the title.
                 host.Shutdown();
                 if (!ReplayViewer.Run(window, replay, options.Mute, host.Log)) return 0;
-                host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+                logFile?.Dispose();
+                host = GameHostFactory.Create(profile, options.Seed, echoLog: options.Verbose);
+                logFile = LogFile.Open(host.Log, profile);
                 scene = GameBoot.MainMenuScene;
             }
         }
@@ -87,6 +90,7 @@ public static class PlayCommand
             host.Shutdown();
             window?.Dispose();
             if (PeakMemory.Megabytes() is { } mb) host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"peak memory {mb:0} MB"));
+            logFile?.Dispose();
         }
     }
 
@@ -144,9 +148,9 @@ public static class PlayCommand
         watch = null;
         try
         {
-            // Straight into a ride: the free ride the title screen offers first.
+            // Straight into a ride: the free ride the title screen offers first, unless the command line chose one.
             if (string.Equals(firstScene, GameBoot.GamePlayScene, StringComparison.OrdinalIgnoreCase))
-                RideLauncher.Apply(new RideChoice());
+                RideLauncher.Apply(options.Ride);
             host.Scenes.LoadNow(firstScene);
         }
         catch (ArgumentException ex)
@@ -173,6 +177,8 @@ public static class PlayCommand
         }
 
         using var audio = AudioOutput.Open(host.Mixer, host.Log, options.Mute);
+        // The one line a quiet console shows: why there is no sound.
+        if (!audio.Audible && !options.Verbose) Console.WriteLine(audio.SilentReason);
         using var input = new DesktopInput(host.Log);
         var frames = new FrameTimes();
         var clock = Stopwatch.StartNew();
@@ -217,7 +223,7 @@ public static class PlayCommand
             {
                 firstFrame = false;
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame in {sinceStart.TotalMilliseconds:0} ms"));
+                host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"first frame in {sinceStart.TotalMilliseconds:0} ms"));
             }
             else frames.Add((float)Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
 

@@ -26,6 +26,12 @@ public sealed class PlayOptions
     public bool Offline { get; set; }
     public bool Developer { get; set; }
 
+    /// <summary>The ride `--scene GamePlay` starts (the title's first free ride unless --mode, --env or --level say otherwise).</summary>
+    public RideChoice Ride { get; set; } = new();
+
+    /// <summary>The game's log lines on the console too (they always go to the profile's log file).</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>A recorded ride to watch instead of playing.</summary>
     public string? ReplayPath { get; set; }
 
@@ -44,7 +50,7 @@ public sealed class PlayOptions
         .Add(Flag("--msaa", "smooth edges with 4x multisampling (costly without a GPU)"), (o, _) => { o.Msaa = true; o.Given.Add("msaa"); })
         .Add(Text("--profile", "DIR", "profile folder (default: the player's data folder)", FolderProblem), (o, v) => o.ProfileFolder = v)
         .Add(Int("--seed", "N", int.MinValue, int.MaxValue, "random seed (default: from the clock)"), (o, v) => o.Seed = v)
-        .Add(Text("--scene", "NAME", "scene to start in: Loading (default), MainMenu or GamePlay", NotBlank("a scene name")), (o, v) => o.Scene = v)
+        .Add(Text("--scene", "NAME", "scene to start in: Loading (default), MainMenu or GamePlay", KnownScene), (o, v) => o.Scene = v)
         .Add(Text("--screenshot", "PATH", "save a PNG of the frame at --quit-after, then quit", PngPath), (o, v) => o.ScreenshotPath = v)
         .Add(Number("--quit-after", "SECONDS", 0, double.MaxValue, "quit after this many seconds"), (o, v) => o.QuitAfterSeconds = v)
         .Add(Text("--script", "FILE", "timed input events, as for `pellinor sim`", NotBlank("a JSON file of timed input events")), (o, v) => o.ScriptPath = v)
@@ -53,6 +59,12 @@ public sealed class PlayOptions
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
         .Add(Text("--replay", "FILE", "watch a recorded ride (the profile folder's replays/ keeps the last ten)", NotBlank("a replay file")),
             (o, v) => o.ReplayPath = v)
+        .Add(Choice("--mode", Sim.SimOptions.Modes, "with --scene GamePlay: the ride's mode (default free)"), (o, v) => o.Ride = o.Ride with { Mode = v })
+        .Add(Choice("--env", Sim.SimOptions.Environments, "with --scene GamePlay: the road (default highway)"),
+            (o, v) => o.Ride = o.Ride with { Environment = v })
+        .Add(Int("--level", "N", 1, CareerLevels.Count, "with --scene GamePlay --mode career: the level (default 1)"), (o, v) => o.Ride = o.Ride with { Level = v })
+        .Add(Flag("--verbose", "print the game's log lines on the console (they always go to the profile's logs/pellinor.log)"),
+            (o, _) => o.Verbose = true)
         .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
         .Check(o =>
         {
@@ -61,6 +73,10 @@ public sealed class PlayOptions
             if (o.ScreenshotPath is not null && o.QuitAfterSeconds is null)
                 throw new ToolInputException("--screenshot needs --quit-after SECONDS (the moment to take it)");
         });
+
+    // Checked here, so a wrong name fails before any window opens.
+    private static string? KnownScene(string text) =>
+        GameBoot.SceneNames.Contains(text, StringComparer.OrdinalIgnoreCase) ? null : $"needs one of {string.Join(", ", GameBoot.SceneNames)}";
 
     private static Func<string, string?> NotBlank(string what) => text => string.IsNullOrWhiteSpace(text) ? $"needs {what}" : null;
 
@@ -79,7 +95,8 @@ public sealed class PlayOptions
         bool ok = x > 0
             && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out w)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out h)
-            && w >= 320 && h >= 180 && w <= 16384 && h <= 16384;
-        return ok ? (true, (w, h), "") : (false, default, "needs WIDTHxHEIGHT in pixels, at least 320x180");
+            && w >= WindowSettings.MinWidth && h >= WindowSettings.MinHeight && w <= 16384 && h <= 16384;
+        return ok ? (true, (w, h), "")
+            : (false, default, $"needs WIDTHxHEIGHT in pixels, at least {WindowSettings.MinWidth}x{WindowSettings.MinHeight}");
     }
 }

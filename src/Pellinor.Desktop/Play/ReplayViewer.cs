@@ -37,7 +37,7 @@ internal static class ReplayViewer
                 log.Warning($"replay: {problem}");
                 return Hold(window, null, overlay, problem!);
             }
-            var host = GameHostFactory.Create(profileFolder: null, replay.Seed, echoLog: true);
+            var host = GameHostFactory.Create(profileFolder: null, replay.Seed, echoLog: log.EchoToConsole);
             using var player = new ReplayPlayer(host, replay);
             try
             {

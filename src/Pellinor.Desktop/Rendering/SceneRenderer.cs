@@ -135,7 +135,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (filter == RenderFilter.Everything)
         {
-            effects.Draw(reg.Effects, view, projection, camTransform, cameraPosition);
+            // World units a pixel spans one unit from the eye: streaks stay a pixel or so wide however near.
+            float pixelSpan = 2f * halfHeight / Math.Max(1, height);
+            effects.Draw(reg.Effects, view, projection, camTransform, cameraPosition, pixelSpan);
             DrawCalls += effects.DrawCalls;
             Particles = effects.Particles;
         }

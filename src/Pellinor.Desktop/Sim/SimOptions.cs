@@ -17,7 +17,7 @@ internal sealed class SimOptions
         ["GamePlay"] = GameBoot.GamePlayScene,
     };
 
-    private static readonly Dictionary<string, RideMode> Modes = new(StringComparer.OrdinalIgnoreCase)
+    internal static readonly Dictionary<string, RideMode> Modes = new(StringComparer.OrdinalIgnoreCase)
     {
         ["free"] = RideMode.Free,
         ["endless"] = RideMode.Endless,
@@ -25,7 +25,7 @@ internal sealed class SimOptions
         ["career"] = RideMode.Career,
     };
 
-    private static readonly Dictionary<string, RoadEnvironment> Environments = new(StringComparer.OrdinalIgnoreCase)
+    internal static readonly Dictionary<string, RoadEnvironment> Environments = new(StringComparer.OrdinalIgnoreCase)
     {
         ["highway"] = RoadEnvironment.GreenHighway,
         ["desert"] = RoadEnvironment.Desert,
@@ -62,6 +62,9 @@ internal sealed class SimOptions
 
     public bool Bot { get; private set; }
 
+    /// <summary>Where the run's mixed sound goes, as a 16-bit stereo WAV file.</summary>
+    public string? AudioPath { get; private set; }
+
     /// <summary>A recorded ride to play instead of a set-up one.</summary>
     public string? ReplayPath { get; private set; }
 
@@ -93,6 +96,8 @@ internal sealed class SimOptions
         .Add(Choice("--ads", AdvertServices.Modes, "advert network: normal (default), fail, slow or off"), (o, v) => o.Ads = v)
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
         .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
+        .Add(Text("--audio", "FILE.wav", "write the run's mixed sound to a WAV file (to hear the game without a sound device)", WavPath),
+            (o, v) => o.AudioPath = v)
         .Add(Flag("--bot", "a simple rider plays: throttle, boost, steering round traffic, start panels"), (o, _) => o.Bot = true)
         .Add(Text("--replay", "FILE", "play a recorded ride (its own seed, choices, profile and frame times) and print the watch lines"),
             (o, v) => o.ReplayPath = v)
@@ -125,4 +130,7 @@ internal sealed class SimOptions
             if (!Watch.Contains(path, StringComparer.Ordinal)) Watch.Add(path);
         }
     }
+
+    private static string? WavPath(string text) =>
+        string.IsNullOrWhiteSpace(text) || !text.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? "needs a path ending in .wav" : null;
 }

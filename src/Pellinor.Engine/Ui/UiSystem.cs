@@ -66,6 +66,18 @@ public sealed partial class UiSystem
         focus.Process(this, tree, input);
     }
 
+    /// <summary>
+    /// Adds the window rectangle of every element a player can work, as laid out by the last
+    /// walk (a frame's input or draw list): overlays such as toasts keep clear of them.
+    /// </summary>
+    public void CollectControlRects(List<UiRect> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var list = tree.Selectables;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].LastStamp == tree.Stamp && list[i].IsInteractable()) into.Add(list[i].LastRect);
+    }
+
     /// <summary>The topmost button that answers Escape, laid out this frame, if any.</summary>
     public Button? BackButton
     {

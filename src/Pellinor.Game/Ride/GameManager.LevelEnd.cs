@@ -79,6 +79,7 @@ public partial class GameManager
         if (SkipsRateDialog(MainMenu.levelNumber)) Invoke(nameof(Alvolume), 0.1f);
         else RateusPanel?.SetActive(true);
         if (MainMenu.isCareerMode) OnCompleteScoreCalculation();
+        ShowEndReason(CompleteReason());
         LogEvent("level_completed");
     }
 
@@ -120,6 +121,7 @@ public partial class GameManager
         chaser?.SetActive(false);
         StopEngineLoop();
         if (MainMenu.isEndlessMode) distancecalculation();
+        ShowEndReason(FailReason());
         LogEvent("level_failed");
     }
 }

@@ -58,6 +58,7 @@ public partial class GameManager
         SetScoreLabel(timeBonusText, timeBonusValue);
         SetScoreLabel(totalText, totalScoreValue);
         PrefsStore.AddInt("cash", totalScoreValue);
+        ShowRideCash(totalScoreValue);
     }
 
     private void ShowBonusCaption(bool distance)

@@ -18,7 +18,9 @@ internal static class MenuModels
         _ = SoundLibrary.UiClick;
         _ = SoundLibrary.WheelTick;
         _ = SoundLibrary.GiftChime;
-        _ = WheelPictures.Wheel;
+        // The menu's traffic passes behind the title; the rides use the same templates.
+        TrafficTemplates.PrepareAll();
+        WheelPictures.PaintAll();
         _ = MenuPictures.VideoCountSet;
         _ = MenuPictures.Padlock;
         _ = MenuPictures.ShareMark;

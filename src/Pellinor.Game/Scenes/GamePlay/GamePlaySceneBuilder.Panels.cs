@@ -11,21 +11,13 @@ public static partial class GamePlaySceneBuilder
         public required GameObject PausePanel, InfoPanel, HelpPanel, HelpBg, HelpBtn, Signals;
         public required GameObject RateusPanel;
         public required EndPanelRefs End;
-        public required Text PauseDescriptionText, LevelDescriptionText;
+        public required Text PauseDescriptionText, LevelDescriptionText, HelpGoalText;
         public required List<(Button button, Action<GameManager> call)> Bindings;
     }
 
     // The panels draw above the head-up display and take the keyboard (arrows, Enter), which
     // the head-up display leaves to the bike.
     private const int PanelSortingOrder = 10;
-
-    private const string HelpText =
-        "Up arrow: throttle\n" +
-        "Space: brake\n" +
-        "Right Ctrl: boost\n" +
-        "Left / Right: tilt to steer between the lanes\n" +
-        "Horn button: sound the horn\n\n" +
-        "The on-screen buttons do the same.";
 
     private static PanelRefs BuildPanels(RiderRefs rider, HudRefs hud)
     {
@@ -58,10 +50,7 @@ public static partial class GamePlaySceneBuilder
         // The backdrop and the help card are two objects: the help toggles both.
         var helpbg = PanelKit.Backdrop("helpbg", ui);
         helpbg.SetActive(false);
-        var help = PanelKit.Card("helppanel", ui, "How to ride", new Vector2(660f, 470f));
-        help.SetActive(false);
-        PanelKit.Body("helptext", help.transform, HelpText, UiKit.MediumText, 92f, 280f).alignment = TextAnchor.UpperLeft;
-        PanelKit.ButtonRow(help.transform, bindings, ("onoffhelp", "Close", gm => gm.onoffhelp()))[0].backKey = true;
+        var (help, helpGoal) = BuildHelpPanel(ui, bindings);
 
         var rateus = PanelKit.Panel("RateusPanel", ui, "Enjoying the ride?", new Vector2(620f, 300f));
 
@@ -73,7 +62,7 @@ public static partial class GamePlaySceneBuilder
             Canvas = canvas,
             PausePanel = pause.root, InfoPanel = info.root, HelpPanel = help, HelpBg = helpbg, HelpBtn = helpbtn.gameObject,
             Signals = signals, RateusPanel = rateus.root, End = end,
-            PauseDescriptionText = pauseText, LevelDescriptionText = levelText, Bindings = bindings,
+            PauseDescriptionText = pauseText, LevelDescriptionText = levelText, HelpGoalText = helpGoal, Bindings = bindings,
         };
     }
 

@@ -30,6 +30,7 @@ public static partial class GamePlaySceneBuilder
         var shots = BuildCinematics(rider, cameras, panels);
         var chaser = BuildChaser(rider, hud, shots);
         var gm = WireRide(world, rider, hud, cameras, panels);
+        WireEndNotes(gm, panels.End);
         WireRace(gm, hud, race, shots, chaser);
         BuildRideRecord(panels);
     }
