@@ -28,7 +28,7 @@ public static class PlayCommand
             {
                 watch = ReplayStore.Load(replayPath);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Console.Error.WriteLine($"pellinor: cannot read the replay {replayPath}: {ex.Message}");
                 return 1;

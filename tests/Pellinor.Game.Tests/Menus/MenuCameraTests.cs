@@ -72,6 +72,24 @@ public class MenuCameraTests
     }
 
     [Fact]
+    public void The_direct_orbit_follows_the_pointer_without_a_button()
+    {
+        RCCCameraOrbit? orbit = null;
+        var host = Scene(() =>
+        {
+            var target = new GameObject("bike");
+            orbit = new GameObject("camera").AddComponent<RCCCameraOrbit>();
+            orbit.target = target.transform;
+        });
+        host.Input.SetAxis("Mouse X", 2f);
+        host.Input.SetAxis("Mouse Y", -100f);
+        Run(host, 1);
+        Assert.Equal(2f * 250f * 0.02f, orbit!.x, 3);
+        Assert.Equal(orbit.yMaxLimit, orbit.y);
+        Assert.Equal(10f, Vector3.Distance(orbit.transform.position, Vector3.Zero), 3);
+    }
+
+    [Fact]
     public void The_title_camera_turns_by_itself_once_left_alone_and_stays_at_its_distance()
     {
         SmoothCameraOrbit? orbit = null;
