@@ -47,7 +47,7 @@ public partial class TrafficGenrator
     }
 
     /// <summary>A vehicle of the template placed on the road, fresh from its pool or newly made.</summary>
-    private Car_Traffic_Script Take(int template, Vector3 at, Quaternion facing)
+    internal Car_Traffic_Script Take(int template, Vector3 at, Quaternion facing)
     {
         SpawnedVehicles++;
         if (template < pools.Length && pools[template].TryPop(out var car))
