@@ -20,7 +20,7 @@ def check(ok, what):
 
 
 def window(profile, *args, seconds):
-    return subprocess.run(["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", *GAME, "--mute", "--ads", "off",
+    return subprocess.run(["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", *GAME, "--mute", "--verbose", "--ads", "off",
                            "--profile", profile, *args, "--quit-after", str(seconds)],
                           capture_output=True, text=True, timeout=180)
 

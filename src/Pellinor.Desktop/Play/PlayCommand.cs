@@ -82,6 +82,8 @@ public static class PlayCommand
                 host = GameHostFactory.Create(profile, options.Seed, echoLog: options.Verbose);
                 logFile = LogFile.Open(host.Log, profile);
                 scene = GameBoot.MainMenuScene;
+                // A script drives the first game only; the one after a replay starts afresh at the title.
+                options.ScriptPath = null;
             }
         }
         finally

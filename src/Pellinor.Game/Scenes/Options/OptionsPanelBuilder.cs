@@ -50,8 +50,9 @@ public static class OptionsPanelBuilder
 
         panel.message = UiKit.Label("options message", card, "", UiKit.SmallText, TextAnchor.MiddleLeft, new Vector2(0f, 1f),
             new Vector2(UiKit.Margin + 8f, -UiKit.Margin), new Vector2(800f, 52f), color: UiKit.AccentColor);
+        // Escape (and the pad's back) closes it.
         UiKit.Button("options back", card, "BACK", new Vector2(1f, 1f), new Vector2(-UiKit.Margin, -UiKit.Margin), new Vector2(170f, 56f),
-            panel.Close, UiKit.MediumText, UiKit.AccentColor);
+            panel.Close, UiKit.MediumText, UiKit.AccentColor).backKey = true;
         root.SetActive(false);
         return panel;
     }
