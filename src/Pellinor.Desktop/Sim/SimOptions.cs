@@ -39,7 +39,7 @@ internal sealed class SimOptions
         ["two"] = TrafficDirection.TwoWay,
     };
 
-    private static readonly Dictionary<string, int> Densities =
+    internal static readonly Dictionary<string, int> Densities =
         RideChoices.Densities.ToDictionary(density => density.ToString(CultureInfo.InvariantCulture));
 
     public string Scene { get; private set; } = GameBoot.GamePlayScene;
