@@ -28,7 +28,7 @@ public static class PlayCommand
             {
                 watch = ReplayStore.Load(replayPath);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Console.Error.WriteLine($"pellinor: cannot read the replay {replayPath}: {ex.Message}");
                 return 1;
@@ -82,6 +82,8 @@ public static class PlayCommand
                 host = GameHostFactory.Create(profile, options.Seed, echoLog: options.Verbose);
                 logFile = LogFile.Open(host.Log, profile);
                 scene = GameBoot.MainMenuScene;
+                // A script drives the first game only; the one after a replay starts afresh at the title.
+                options.ScriptPath = null;
             }
         }
         finally
@@ -118,7 +120,7 @@ public static class PlayCommand
         window.Overlays.Insert(0, adverts);
         try
         {
-            return (PlayOn(host, window, adverts, recorder, options, firstScene, out var watch), watch);
+            return (PlayOn(host, window, display, adverts, recorder, options, firstScene, out var watch), watch);
         }
         finally
         {
@@ -142,8 +144,8 @@ public static class PlayCommand
         }
     }
 
-    private static int PlayOn(EngineHost host, GameWindow window, AdvertOverlay adverts, ReplayRecorder recorder, PlayOptions options,
-        string firstScene, out ReplayFile? watch)
+    private static int PlayOn(EngineHost host, GameWindow window, DisplayOptions display, AdvertOverlay adverts, ReplayRecorder recorder,
+        PlayOptions options, string firstScene, out ReplayFile? watch)
     {
         watch = null;
         try
@@ -234,8 +236,11 @@ public static class PlayCommand
         }
 
         var stats = window.LastStats;
+        // On the console with --verbose: what the frames cost, at the cap they ran at (a capped frame includes its wait).
+        var (median, p99, max) = frames.Summary();
+        string cap = display.FrameCap == 0 ? "uncapped" : $"capped at {display.FrameCap} fps";
         host.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"frames {frames.Count + 1}, median frame {frames.Median() * 1000:0.00} ms, last frame {stats.DrawCalls} draw calls, {stats.Triangles} triangles"));
+            $"frames {frames.Count + 1}, frame time median {median * 1000:0.00} ms, p99 {p99 * 1000:0.00} ms, max {max * 1000:0.00} ms, {cap}{(display.VSync ? " with vsync" : "")}; last frame {stats.DrawCalls} draw calls, {stats.Triangles} triangles"));
         if (screenshotTaken && window.LastScreenshotProblem is not null) return 1;
         return 0;
     }

@@ -62,12 +62,8 @@ public sealed class PlayOptions
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
         .Add(Text("--replay", "FILE", "watch a recorded ride (the profile folder's replays/ keeps the last ten)", NotBlank("a replay file")),
             (o, v) => o.ReplayPath = v)
-        .Add(Choice("--mode", Sim.SimOptions.Modes, "with --scene GamePlay: the ride's mode (default free)"), (o, v) => o.Ride = o.Ride with { Mode = v })
-        .Add(Choice("--env", Sim.SimOptions.Environments, "with --scene GamePlay: the road (default highway)"),
-            (o, v) => o.Ride = o.Ride with { Environment = v })
-        .Add(Choice("--density", Sim.SimOptions.Densities, "with --scene GamePlay: the free ride's traffic density (default 20)"),
-            (o, v) => o.Ride = o.Ride with { Density = v })
-        .Add(Int("--level", "N", 1, CareerLevels.Count, "with --scene GamePlay --mode career: the level (default 1)"), (o, v) => o.Ride = o.Ride with { Level = v })
+        // With --scene GamePlay, the ride to start; the same options as for `pellinor sim`.
+        .AddRideOptions((o, _, change) => o.Ride = change(o.Ride), new RideChoice())
         .Add(Flag("--bot", "a simple rider plays, as `pellinor sim --bot` (for demos and screenshots; keys and mouse are ignored)"),
             (o, _) => o.Bot = true)
         .Add(Flag("--verbose", "print the game's log lines on the console (they always go to the profile's logs/pellinor.log)"),
@@ -95,7 +91,7 @@ public sealed class PlayOptions
         return folder is null || Directory.Exists(folder) ? null : $"needs a path in a folder that exists ({folder} does not)";
     }
 
-    private static (bool ok, (int w, int h) value, string must) ParseSize(string text)
+    internal static (bool ok, (int w, int h) value, string must) ParseSize(string text)
     {
         int x = text.IndexOfAny(['x', 'X']);
         int w = 0, h = 0;

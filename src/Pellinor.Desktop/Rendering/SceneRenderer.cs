@@ -156,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!r.IsVisible) continue;
             var mesh = r.Filter?.mesh;
             if (mesh is null) continue;
-            if (filter == RenderFilter.SkyAndRoadOnly && !entry.IsRoad) continue;
+            if (filter == RenderFilter.SkyAndRoadDeck && !entry.IsRoadDeck) continue;
             var gpu = meshes.Get(mesh, log);
             if (gpu is null || gpu.Chunks.Length == 0) continue;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pellinor.Desktop.CommandLine;
 using Pellinor.Desktop.Services;
 using Pellinor.Game;
@@ -16,31 +15,6 @@ internal sealed class SimOptions
         ["MainMenu"] = GameBoot.MainMenuScene,
         ["GamePlay"] = GameBoot.GamePlayScene,
     };
-
-    internal static readonly Dictionary<string, RideMode> Modes = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["free"] = RideMode.Free,
-        ["endless"] = RideMode.Endless,
-        ["timetrial"] = RideMode.TimeTrial,
-        ["career"] = RideMode.Career,
-    };
-
-    internal static readonly Dictionary<string, RoadEnvironment> Environments = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["highway"] = RoadEnvironment.GreenHighway,
-        ["desert"] = RoadEnvironment.Desert,
-        ["city"] = RoadEnvironment.City,
-        ["snow"] = RoadEnvironment.Snow,
-    };
-
-    private static readonly Dictionary<string, TrafficDirection> Traffic = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["one"] = TrafficDirection.OneWay,
-        ["two"] = TrafficDirection.TwoWay,
-    };
-
-    internal static readonly Dictionary<string, int> Densities =
-        RideChoices.Densities.ToDictionary(density => density.ToString(CultureInfo.InvariantCulture));
 
     public string Scene { get; private set; } = GameBoot.GamePlayScene;
     public RideChoice Ride { get; private set; } = new();
@@ -76,12 +50,7 @@ internal sealed class SimOptions
     /// <summary>Every option of `pellinor sim`; a new option is one more line here.</summary>
     internal static OptionTable<SimOptions> Table() => new OptionTable<SimOptions>()
         .Add(Choice("--scene", Scenes, "scene to run (default GamePlay)"), (o, v) => o.Scene = v)
-        .Add(Choice("--mode", Modes, "ride mode (default free)"), (o, v) => o.SetRide("--mode", o.Ride with { Mode = v }))
-        .Add(Choice("--env", Environments, "road environment (default highway)"), (o, v) => o.SetRide("--env", o.Ride with { Environment = v }))
-        .Add(Choice("--traffic", Traffic, "traffic direction (default one)"), (o, v) => o.SetRide("--traffic", o.Ride with { TwoWayTraffic = v == TrafficDirection.TwoWay }))
-        .Add(Choice("--density", Densities, "free-ride traffic density (default 20)"), (o, v) => o.SetRide("--density", o.Ride with { Density = v }))
-        .Add(Int("--bike", "N", 0, BikeCatalogue.Count - 1, "bike number (default 0)"), (o, v) => o.SetRide("--bike", o.Ride with { Bike = v }))
-        .Add(Int("--level", "N", 1, CareerLevels.Count, "career level (default 1)"), (o, v) => o.SetRide("--level", o.Ride with { Level = v }))
+        .AddRideOptions((o, option, change) => o.SetRide(option, change(o.Ride)), new RideChoice())
         .Add(Text("--profile", "DIR", "profile folder (default: a fresh one, removed afterwards)", FolderProblem), (o, v) => o.ProfileFolder = v)
         .Add(Repeated("--set", "KEY=VALUE", "set a profile key before the scene loads (again for more)"),
             (o, v) => o.Sets.AddRange(v.Select(PrefsAssignment.Parse)))

@@ -24,6 +24,8 @@ public class CloseCallPopup : MonoBehaviour
     {
         if (label is not null) baseSize = label.fontSize;
         if (backing is not null) backingColor = backing.color;
+        // Made now, so a close call in the ride costs no text of its own.
+        texts.Prepare(1, texts.Count);
         Show(false);
     }
 

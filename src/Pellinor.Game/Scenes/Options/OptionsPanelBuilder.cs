@@ -9,7 +9,10 @@ namespace Pellinor.Game.Scenes;
 /// </summary>
 public static class OptionsPanelBuilder
 {
-    private static readonly Vector2 CardSize = new(1120f, 660f);
+    private static readonly Vector2 CardSize = new(1120f, 600f);
+
+    // Below the wallet and the advert banner at the top of the menu.
+    private static readonly Vector2 CardOffset = new(0f, 44f);
     private const float RowHeight = 52f;
     private const float LabelWidth = 300f;
     private static readonly string[] PageTitles = ["DISPLAY", "SOUND", "CONTROLS", "CAMERA"];
@@ -22,7 +25,7 @@ public static class OptionsPanelBuilder
         panel.selectedColor = UiKit.SelectedColor;
         panel.buttonColor = UiKit.ButtonColor;
         panel.closed = closed;
-        var card = UiKit.Panel("options card", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize, radius: 18f).transform;
+        var card = UiKit.Panel("options card", root.transform, new Vector2(0.5f, 0.5f), CardOffset, CardSize, radius: 18f).transform;
         UiKit.Label("title", card, "OPTIONS", UiKit.LargeText, TextAnchor.MiddleLeft, Vector2.Zero, new Vector2(UiKit.Margin + 8f, 16f),
             new Vector2(320f, 60f), bold: true, color: UiKit.AccentColor);
 
@@ -47,8 +50,9 @@ public static class OptionsPanelBuilder
 
         panel.message = UiKit.Label("options message", card, "", UiKit.SmallText, TextAnchor.MiddleLeft, new Vector2(0f, 1f),
             new Vector2(UiKit.Margin + 8f, -UiKit.Margin), new Vector2(800f, 52f), color: UiKit.AccentColor);
+        // Escape (and the pad's back) closes it.
         UiKit.Button("options back", card, "BACK", new Vector2(1f, 1f), new Vector2(-UiKit.Margin, -UiKit.Margin), new Vector2(170f, 56f),
-            panel.Close, UiKit.MediumText, UiKit.AccentColor);
+            panel.Close, UiKit.MediumText, UiKit.AccentColor).backKey = true;
         root.SetActive(false);
         return panel;
     }

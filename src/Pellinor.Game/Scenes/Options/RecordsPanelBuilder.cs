@@ -5,7 +5,10 @@ namespace Pellinor.Game.Scenes;
 /// <summary>Lays out the records panel (hidden): the per mode and road table, the career table and the endless escape.</summary>
 public static class RecordsPanelBuilder
 {
-    private static readonly Vector2 CardSize = new(1120f, 640f);
+    private static readonly Vector2 CardSize = new(1120f, 600f);
+
+    // Below the wallet and the advert banner at the top of the menu.
+    private static readonly Vector2 CardOffset = new(0f, 44f);
 
     public static RecordsPanel Build(Transform canvas, Action? closed = null)
     {
@@ -13,7 +16,7 @@ public static class RecordsPanelBuilder
         root.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.06f, 0.8f);
         var panel = root.AddComponent<RecordsPanel>();
         panel.closed = closed;
-        var card = UiKit.Panel("records card", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize, radius: 18f).transform;
+        var card = UiKit.Panel("records card", root.transform, new Vector2(0.5f, 0.5f), CardOffset, CardSize, radius: 18f).transform;
         UiKit.Label("title", card, "RECORDS", UiKit.LargeText, TextAnchor.MiddleLeft, Vector2.Zero, new Vector2(UiKit.Margin + 8f, 16f),
             new Vector2(400f, 60f), bold: true, color: UiKit.AccentColor);
 
@@ -25,8 +28,9 @@ public static class RecordsPanelBuilder
             new Vector2(UiKit.Margin + 8f, -UiKit.Margin), new Vector2(700f, 52f), bold: true);
         panel.emptyText = UiKit.Label("no records", card, "", UiKit.MediumText, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f),
             Vector2.Zero, new Vector2(900f, 80f), color: UiKit.DimText);
+        // Escape (and the pad's back) closes it.
         UiKit.Button("records back", card, "BACK", new Vector2(1f, 1f), new Vector2(-UiKit.Margin, -UiKit.Margin), new Vector2(170f, 56f),
-            panel.Close, UiKit.MediumText, UiKit.AccentColor);
+            panel.Close, UiKit.MediumText, UiKit.AccentColor).backKey = true;
         root.SetActive(false);
         return panel;
     }

@@ -14,12 +14,14 @@ internal static class TitleExtrasBuilder
         // Back (Escape, the pad's B) from either leads home to the title too.
         menu.titleSidePanels.Add(options);
         menu.titleSidePanels.Add(records);
-        TitlePanelBuilder.SideButton(title, 0, "options", "OPTIONS", () => Open(title, options));
-        TitlePanelBuilder.SideButton(title, 1, "records", "RECORDS", () => Open(title, records));
+        TitlePanelBuilder.SideButton(title, 0, "options", "OPTIONS", () => Open(menu, title, options));
+        TitlePanelBuilder.SideButton(title, 1, "records", "RECORDS", () => Open(menu, title, records));
     }
 
-    private static void Open(GameObject title, GameObject panel)
+    private static void Open(MainMenu menu, GameObject title, GameObject panel)
     {
+        // Every menu press clicks.
+        menu.BtnSound();
         title.SetActive(false);
         panel.SetActive(true);
     }
