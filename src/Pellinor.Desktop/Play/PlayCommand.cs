@@ -163,6 +163,8 @@ public static class PlayCommand
             return 2;
         }
 
+        // The bot is the rider: the devices are read (adverts still take the mouse) but not given to the game.
+        using var bot = options.Bot ? new BotRider(host) : null;
         ScriptPlayer? script = null;
         var scripted = new ScriptedInput();
         if (options.ScriptPath is { } scriptPath)
@@ -203,6 +205,7 @@ public static class PlayCommand
             }
             input.Read(dt, scripted);
             if (adverts.TakeInput(input, window.Width, window.Height)) DesktopInput.Withhold(host.Input);
+            else if (bot is not null) bot.Drive();
             else input.Apply(host.Input);
             host.SetFocus(Raylib_cs.Raylib.IsWindowFocused());
             window.SyncScreen(host);
