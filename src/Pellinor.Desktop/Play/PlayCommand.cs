@@ -90,6 +90,7 @@ public static class PlayCommand
         {
             DisplayProbe.OnDisplayLost(null);
             host.Shutdown();
+            if (!options.Verbose && host.Prefs.QuitProblem is { } lost) Console.Error.WriteLine($"pellinor: {lost}");
             window?.Dispose();
             if (PeakMemory.Megabytes() is { } mb) host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"peak memory {mb:0} MB"));
             logFile?.Dispose();

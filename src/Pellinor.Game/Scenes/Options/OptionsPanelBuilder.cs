@@ -118,7 +118,7 @@ public static class OptionsPanelBuilder
             o => o.OnScreenButtons = !o.OnScreenButtons, o => o.OnScreenButtons = !o.OnScreenButtons, labelWidth: 120f, valueWidth: 150f);
         UiKit.Button("reset controls", side, "RESET TO DEFAULTS", Vector2.Zero, new Vector2(0f, sy + 8f), new Vector2(370f, 50f),
             panel.ResetControls, UiKit.SmallText);
-        Note(side, sy + 74f, "Click a key, then press the new one. The on-screen throttle, brake, boost and horn can be hidden for a keyboard or gamepad; they take effect from the next ride.", 370f);
+        Note(side, sy + 74f, "Click a key, then press the new one. The on-screen throttle, brake, boost and horn can be hidden for a keyboard or gamepad.", 370f);
     }
 
     private static void CameraPage(OptionsPanel panel, Transform page)
