@@ -8,6 +8,12 @@ public enum RideMode
     Career,
 }
 
+public enum TrafficDirection
+{
+    OneWay,
+    TwoWay,
+}
+
 /// <summary>What the menu chooses before it loads a ride.</summary>
 /// <param name="Density">Free-ride traffic density, one of <see cref="RideChoices.Densities"/>.</param>
 /// <param name="Bike">Bike number, 0 to <see cref="BikeCatalogue.Count"/> less one.</param>
@@ -31,4 +37,6 @@ public static class RideChoices
     public static IReadOnlyList<RideMode> Modes { get; } = Enum.GetValues<RideMode>();
 
     public static IReadOnlyList<RoadEnvironment> Environments { get; } = Enum.GetValues<RoadEnvironment>();
+
+    public static IReadOnlyList<TrafficDirection> TrafficDirections { get; } = Enum.GetValues<TrafficDirection>();
 }

@@ -9,6 +9,9 @@ public static class GameBoot
     public const string MainMenuScene = "MainMenu";
     public const string GamePlayScene = "GamePlay";
 
+    /// <summary>The scenes by build index, as a command line may name them.</summary>
+    public static readonly IReadOnlyList<string> SceneNames = [LoadingScene, MainMenuScene, GamePlayScene];
+
     public static void Install(EngineHost host)
     {
         host.Scenes.Register(new SceneDefinition(LoadingScene, 0, LoadingSceneBuilder.Build));

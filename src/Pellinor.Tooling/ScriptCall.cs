@@ -19,15 +19,21 @@ public sealed class ScriptCall
 
     public string Path { get; }
 
-    /// <summary>Calls the method; the method's own exceptions come out unwrapped.</summary>
-    public void Invoke()
+    /// <summary>
+    /// Calls the method; the method's own exceptions come out unwrapped. A call through a
+    /// reference that is null, or names a removed object (the scene it belonged to was left),
+    /// does nothing: the result then says why, else it is null.
+    /// </summary>
+    public string? Invoke()
     {
         object? instance = null;
         if (target is not null)
         {
-            instance = target.Read()
-                ?? throw new ToolInputException($"call \"{Path}\": there is nothing to call it on yet (the object is null)");
+            instance = target.Read();
+            if (instance is null) return "there is nothing to call it on (the object is null)";
+            if (instance is EngineObject { IsDestroyed: true }) return "the object it names was removed";
         }
         method.Invoke(instance, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        return null;
     }
 }

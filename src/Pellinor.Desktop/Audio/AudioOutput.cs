@@ -18,8 +18,13 @@ public sealed unsafe class AudioOutput : IDisposable
     private readonly bool deviceOpen;
     private double silentFrames;
 
-    private AudioOutput(AudioMixer mixer, bool deviceOpen, AudioStream stream)
+    public const string Muted = "sound muted: the game runs silent";
+    public const string NoDevice = "no sound device: the game runs silent";
+    public const string NoStream = "the sound stream did not open: the game runs silent";
+
+    private AudioOutput(AudioMixer mixer, bool deviceOpen, AudioStream stream, string? silentReason = null)
     {
+        SilentReason = silentReason;
         this.mixer = mixer;
         this.deviceOpen = deviceOpen;
         this.stream = stream;
@@ -27,27 +32,34 @@ public sealed unsafe class AudioOutput : IDisposable
 
     public bool Audible => deviceOpen;
 
+    /// <summary>Why the game runs silent, in one line; null when it does not.</summary>
+    public string? SilentReason { get; }
+
     /// <param name="mute">Leave the sound device closed.</param>
     public static AudioOutput Open(AudioMixer mixer, PlatformLog log, bool mute)
     {
         if (mute)
         {
-            log.Info("sound muted: the game runs silent");
-            return new AudioOutput(mixer, false, default);
+            log.Info(Muted);
+            return new AudioOutput(mixer, false, default, Muted);
         }
+        QuietAudioDrivers.Silence();
+        // The library's own "failed to initialise" warning would say again what the line below says.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            log.Info("no sound device: the game runs silent");
-            return new AudioOutput(mixer, false, default);
+            log.Info(NoDevice);
+            return new AudioOutput(mixer, false, default, NoDevice);
         }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         var stream = Raylib.LoadAudioStream((uint)mixer.OutputSampleRate, 16, 2);
         if (!Raylib.IsAudioStreamValid(stream))
         {
             Raylib.CloseAudioDevice();
-            log.Warning("the sound stream did not open: the game runs silent");
-            return new AudioOutput(mixer, false, default);
+            log.Warning(NoStream);
+            return new AudioOutput(mixer, false, default, NoStream);
         }
         Raylib.PlayAudioStream(stream);
         return new AudioOutput(mixer, true, stream);

@@ -1,61 +1,59 @@
 using System.Text.Json;
+using Pellinor.Desktop.CommandLine;
 
 namespace Pellinor.Desktop.Bench;
 
 /// <summary>
-/// `pellinor bench`: the bench ride's simulation cost (median time, allocation and gen-0
-/// collections per frame over several runs) and, with --render, the window's frame time for
-/// the same ride beside an empty frame. Prints one JSON object.
+/// `pellinor bench`: for each ride asked for, the simulation's cost (time, allocation and gen-0
+/// collections per frame, run by run) and, with --render, the window's frame time beside the
+/// true baseline of the same ride. Prints one JSON object; exits 1 when any run's ride froze,
+/// ended, stalled or logged an error, since its figures then measured something else.
 /// </summary>
 public static class BenchCommand
 {
     internal static int Run(BenchOptions options)
     {
-        RenderResult? render = null;
+        RenderBench? renderer = null;
         if (options.Render)
         {
-            render = RenderBench.Measure(options, out string? error);
-            if (render is null)
+            renderer = RenderBench.Open(options, out string? error);
+            if (renderer is null)
             {
                 Console.Error.WriteLine($"pellinor bench --render: {error}");
                 return 1;
             }
         }
-        var simulation = SimulationBench.Measure(options);
-        Print(options, simulation, render);
-        return 0;
-    }
 
-    private static string Describe(RideChoice ride) => ride.Mode switch
-    {
-        RideMode.Career => $"career level {ride.Level}, bike {ride.Bike}, ridden by the bot",
-        _ => $"{ride.Mode.ToString().ToLowerInvariant()} ride, {ride.Environment}, {(ride.TwoWayTraffic ? "two-way" : "one-way")}"
-            + $"{(ride.Mode == RideMode.Free ? $", density {ride.Density}" : "")}, bike {ride.Bike}, ridden by the bot",
-    };
-
-    private static void Print(BenchOptions options, SimulationResult simulation, RenderResult? render)
-    {
+        bool failed = false;
         using var output = Console.OpenStandardOutput();
         using (var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true }))
+        using (renderer)
         {
             json.WriteStartObject();
-            json.WriteString("ride", Describe(options.Ride));
             json.WriteNumber("frames", options.Frames);
             json.WriteNumber("warmup", options.Warmup);
             json.WriteNumber("runs", options.Runs);
-            json.WriteNumber("median_us", Math.Round(simulation.MedianMicroseconds, 2));
-            json.WriteStartArray("run_median_us");
-            foreach (double median in simulation.RunMedianMicroseconds) json.WriteNumberValue(Math.Round(median, 2));
+            json.WriteStartArray("rides");
+            foreach (var ride in options.Rides)
+            {
+                json.WriteStartObject();
+                json.WriteString("ride", RideOptions.Describe(ride) + ", ridden by the bot");
+                var render = renderer?.Measure(options, ride);
+                render?.WriteTo(json);
+                var simulation = SimulationBench.Measure(options, ride);
+                simulation.WriteTo(json);
+                json.WriteEndObject();
+                json.Flush();
+                failed |= simulation.Failed || render?.Problem is not null;
+                if (render?.Problem is { } why) Console.Error.WriteLine($"pellinor bench: {RideOptions.Describe(ride)}: drawn ride failed: {why}");
+                foreach (var run in simulation.Runs)
+                    if (run.Problem is { } problem) Console.Error.WriteLine($"pellinor bench: {RideOptions.Describe(ride)}: run failed: {problem}");
+            }
             json.WriteEndArray();
-            json.WriteNumber("alloc_bytes_per_frame", Math.Round(simulation.AllocatedBytesPerFrame, 1));
-            // Spawning a vehicle or a skid mark allocates; the frames between allocate nothing.
-            json.WriteNumber("frames_allocating_nothing", Math.Round(simulation.FramesAllocatingNothing, 4));
-            json.WriteNumber("gen0_collections", simulation.Gen0Collections);
-            json.WriteNumber("log_errors", simulation.LogErrors);
-            json.WriteNumber("frozen_runs", simulation.FrozenRuns);
-            if (render is not null) render.WriteTo(json);
+            json.WriteBoolean("failed", failed);
             json.WriteEndObject();
         }
         output.WriteByte((byte)'\n');
+        return failed ? 1 : 0;
     }
 }

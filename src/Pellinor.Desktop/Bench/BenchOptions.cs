@@ -1,4 +1,5 @@
 using Pellinor.Desktop.CommandLine;
+using Pellinor.Desktop.Play;
 using Pellinor.Tooling;
 using static Pellinor.Desktop.CommandLine.OptionKinds;
 
@@ -7,19 +8,40 @@ namespace Pellinor.Desktop.Bench;
 /// <summary>What `pellinor bench` was asked to measure.</summary>
 internal sealed class BenchOptions
 {
-    public int Frames { get; private set; } = 3000;
-    public int Warmup { get; private set; } = 600;
+    public int Frames { get; private set; } = 3600;
+
+    /// <summary>Long enough that the rider is up to speed with traffic all round and the code is fully optimised.</summary>
+    public int Warmup { get; private set; } = 1200;
+
     public int Runs { get; private set; } = 5;
     public bool Render { get; private set; }
+    public bool All { get; private set; }
+    public RideChoice Ride { get; private set; } = BenchRide.Heaviest;
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
 
-    /// <summary>The ride measured: the bench ride unless the ride options choose another (a race, the chase).</summary>
-    public RideChoice Ride { get; private set; } = BenchRide.Choice;
+    private string? rideOption;
+    private bool sizeGiven;
 
     /// <summary>Every option of `pellinor bench`; a new option is one more line here.</summary>
     internal static OptionTable<BenchOptions> Table() => new OptionTable<BenchOptions>()
-        .Add(Int("--frames", "N", 1, 10_000_000, "measured frames in each run (default 3000)"), (o, v) => o.Frames = v)
-        .Add(Int("--warmup", "N", 0, 10_000_000, "frames ridden before measuring (default 600)"), (o, v) => o.Warmup = v)
-        .Add(Int("--runs", "N", 1, 1000, "runs, each on a fresh ride; the median run is reported (default 5)"), (o, v) => o.Runs = v)
-        .AddRideOptions(o => o.Ride, (o, _, ride) => o.Ride = ride)
-        .Add(Flag("--render", "also time the window's frames for the same ride (needs a display)"), (o, _) => o.Render = true);
+        .Add(Int("--frames", "N", 1, 10_000_000, "measured frames in each run (default 3600, a minute of riding)"), (o, v) => o.Frames = v)
+        .Add(Int("--warmup", "N", 0, 10_000_000, "frames ridden before measuring (default 1200)"), (o, v) => o.Warmup = v)
+        .Add(Int("--runs", "N", 1, 1000, "simulation runs, each on a fresh ride (default 5)"), (o, v) => o.Runs = v)
+        .Add(Flag("--render", "also time the window's frames for the same ride beside its sky-and-road baseline (needs a display)"),
+            (o, _) => o.Render = true)
+        .Add(Flag("--all", "every environment and career levels 12 and 14 (and with no --render every mode too), one after another"),
+            (o, _) => o.All = true)
+        .Add(Parsed("--size", "WxH", "window size for --render (default 1280x720)", PlayOptions.ParseSize),
+            (o, v) => { (o.Width, o.Height) = v; o.sizeGiven = true; })
+        .AddRideOptions((o, option, change) => { o.Ride = change(o.Ride); o.rideOption = option; }, BenchRide.Heaviest)
+        .Check(o =>
+        {
+            if (o.All && o.rideOption is not null)
+                throw new ToolInputException($"--all measures its own set of rides, so it cannot take {o.rideOption}");
+            if (o.sizeGiven && !o.Render) throw new ToolInputException("--size is the window's size, so it needs --render");
+        });
+
+    /// <summary>The rides to measure, in order.</summary>
+    public IReadOnlyList<RideChoice> Rides => !All ? [Ride] : Render ? BenchRide.RenderedSet : BenchRide.SimulatedSet;
 }

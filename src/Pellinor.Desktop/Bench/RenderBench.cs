@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Pellinor.Desktop.CommandLine;
 using Pellinor.Desktop.Play;
 using Pellinor.Desktop.Rendering;
 using Pellinor.Tooling;
@@ -7,41 +8,60 @@ using Pellinor.Tooling;
 namespace Pellinor.Desktop.Bench;
 
 /// <summary>
-/// The window's cost for the bench ride: frames alternate between a full draw and the empty
-/// frame (sky and road only) of the same ride, so both see the same scene and the same GPU state.
+/// The window's cost for bench rides: frames alternate between the full frame and the
+/// baseline of the same ride (the sky and the road deck with its markings, nothing else), so
+/// both see the same scene, the same machine load and the same GPU state.
 /// </summary>
-internal static class RenderBench
+internal sealed class RenderBench : IDisposable
 {
-    public static RenderResult? Measure(BenchOptions options, out string? error)
+    private readonly GameWindow window;
+
+    private RenderBench(GameWindow window) => this.window = window;
+
+    /// <summary>Opens the bench's window (uncapped, no vsync), or returns null with the reason.</summary>
+    public static RenderBench? Open(BenchOptions options, out string? error)
     {
         var windowLog = new PlatformLog();
         // Stdout carries the result; the window's diagnostics go to stderr.
         windowLog.Line += (level, text) => Console.Error.WriteLine($"{level.ToString().ToLowerInvariant()}: {text}");
-        using var window = GameWindow.Open(new WindowSettings { VSync = false, MaxFps = 0, Log = windowLog }, out error);
-        if (window is null) return null;
+        var settings = new WindowSettings { Width = options.Width, Height = options.Height, VSync = false, MaxFps = 0, Log = windowLog };
+        var window = GameWindow.Open(settings, out error);
+        return window is null ? null : new RenderBench(window);
+    }
 
-        var host = BenchRide.CreateBenchHost(SimulationBench.Seed, options.Ride);
+    public RenderResult Measure(BenchOptions options, RideChoice ride)
+    {
+        var host = BenchRide.CreateBenchHost(SimulationBench.Seed, ride);
+        using var health = new RideHealth(host);
         try
         {
-            for (int i = 0; i < options.Warmup; i++)
+            var progress = new Sim.ProgressLine($"bench --render ({RideOptions.Describe(ride)})", options.Warmup + options.Frames, "frames");
+            for (int i = 0; i < options.Warmup && health.Problem is null; i++)
             {
+                progress.Report(i);
                 BenchRide.StepFrame(host);
-                window.RenderFrame(host, i % 2 == 0 ? RenderFilter.Everything : RenderFilter.SkyAndRoadOnly);
+                window.RenderFrame(host, i % 2 == 0 ? RenderFilter.Everything : RenderFilter.SkyAndRoadDeck);
+                health.Check();
             }
             var full = new DrawSamples(options.Frames);
-            var empty = new DrawSamples(options.Frames);
+            var baseline = new DrawSamples(options.Frames);
             for (int i = 0; i < options.Frames; i++)
             {
+                progress.Report(options.Warmup + i);
                 full.Add(window, host, RenderFilter.Everything, i);
-                empty.Add(window, host, RenderFilter.SkyAndRoadOnly, i);
+                health.Check();
+                baseline.Add(window, host, RenderFilter.SkyAndRoadDeck, i);
+                health.Check();
             }
-            return new RenderResult(options.Frames, window.Width, window.Height, full.Summary(), empty.Summary());
+            return new RenderResult(options.Frames, window.Width, window.Height, full.Summary(), baseline.Summary(), health.Problem);
         }
         finally
         {
             host.Shutdown();
         }
     }
+
+    public void Dispose() => window.Dispose();
 
     /// <summary>Times and draw counts of one kind of frame.</summary>
     private sealed class DrawSamples(int frames)
@@ -64,33 +84,42 @@ internal static class RenderBench
             triangles += window.LastStats.Triangles;
         }
 
-        public DrawSummary Summary() => new(frameTimes.MedianMicroseconds(), renderTimes.MedianMicroseconds(),
+        public DrawSummary Summary() => new(frameTimes.Stats(), renderTimes.Stats(),
             (double)drawCalls / frameTimes.Count, (double)triangles / frameTimes.Count);
     }
 }
 
-internal sealed record DrawSummary(double FrameMicroseconds, double RenderMicroseconds, double DrawCalls, double Triangles)
+/// <summary>One kind of frame: whole frame (simulation and drawing) and drawing alone.</summary>
+internal sealed record DrawSummary(FrameStats Frame, FrameStats Render, double DrawCalls, double Triangles)
 {
+    public double Fps => 1_000_000.0 / Frame.Median;
+
     public void WriteTo(Utf8JsonWriter json, string name)
     {
         json.WriteStartObject(name);
-        json.WriteNumber("median_frame_us", Math.Round(FrameMicroseconds, 2));
-        json.WriteNumber("median_render_us", Math.Round(RenderMicroseconds, 2));
+        json.WriteNumber("fps", Math.Round(Fps, 1));
+        Frame.WriteFields(json);
+        json.WriteNumber("median_render_us", Math.Round(Render.Median, 2));
         json.WriteNumber("draw_calls_per_frame", Math.Round(DrawCalls, 1));
         json.WriteNumber("triangles_per_frame", Math.Round(Triangles, 0));
         json.WriteEndObject();
     }
 }
 
-internal sealed record RenderResult(int Frames, int Width, int Height, DrawSummary Ride, DrawSummary Empty)
+internal sealed record RenderResult(int Frames, int Width, int Height, DrawSummary Ride, DrawSummary Baseline, string? Problem)
 {
+    /// <summary>The ride's median frame over the baseline's.</summary>
+    public double Ratio => Ride.Frame.Median / Baseline.Frame.Median;
+
     public void WriteTo(Utf8JsonWriter json)
     {
         json.WriteStartObject("render");
         json.WriteNumber("frames", Frames);
         json.WriteString("size", $"{Width}x{Height}");
+        json.WriteNumber("ride_over_baseline", Math.Round(Ratio, 3));
         Ride.WriteTo(json, "ride");
-        Empty.WriteTo(json, "empty");
+        Baseline.WriteTo(json, "sky_and_road");
+        if (Problem is not null) json.WriteString("failed", Problem);
         json.WriteEndObject();
     }
 }

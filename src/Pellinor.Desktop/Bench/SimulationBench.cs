@@ -1,50 +1,79 @@
 using System.Diagnostics;
+using System.Text.Json;
+using Pellinor.Desktop.CommandLine;
+using Pellinor.Game.World;
 using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Bench;
 
-/// <summary>Simulation cost of the bench ride: time, managed allocation and gen-0 collections per frame.</summary>
+/// <summary>Simulation cost of a bench ride: time, managed allocation and gen-0 collections per frame, run by run.</summary>
 internal static class SimulationBench
 {
     public const int Seed = 1;
 
-    public static SimulationResult Measure(BenchOptions options)
+    private static bool jitWarmed;
+
+    public static SimulationResult Measure(BenchOptions options, RideChoice ride)
     {
-        var medians = new List<double>(options.Runs);
-        var allocations = new List<double>(options.Runs);
-        var quietShares = new List<double>(options.Runs);
-        int gen0 = 0, logErrors = 0, frozenRuns = 0;
+        WarmJit(options);
+        var runs = new List<SimulationRun>(options.Runs);
+        var progress = new Sim.ProgressLine($"bench ({RideOptions.Describe(ride)})", options.Runs, "runs");
         for (int run = 0; run < options.Runs; run++)
         {
-            var host = BenchRide.CreateBenchHost(Seed, options.Ride);
-            host.Log.Line += (level, _) => { if (level == LogLevel.Error) logErrors++; };
-            BenchRide.Warm(host, options.Warmup);
-            var times = new FrameSamples(options.Frames);
+            progress.Report(run);
+            runs.Add(MeasureRun(options, ride, options.Frames));
+        }
+        return new SimulationResult(ride, runs);
+    }
+
+    // Tiered compilation swaps in optimised code only after methods have run a while; one
+    // unmeasured ride first keeps the first measured run from timing half-compiled code.
+    private static void WarmJit(BenchOptions options)
+    {
+        if (jitWarmed) return;
+        jitWarmed = true;
+        MeasureRun(options, options.Ride, Math.Max(options.Frames, 3000));
+    }
+
+    private static SimulationRun MeasureRun(BenchOptions options, RideChoice ride, int frames)
+    {
+        var host = BenchRide.CreateBenchHost(Seed, ride);
+        using var health = new RideHealth(host);
+        try
+        {
+            for (int i = 0; i < options.Warmup && health.Problem is null; i++)
+            {
+                BenchRide.StepFrame(host);
+                health.Check();
+            }
+            var times = new FrameSamples(frames);
             SettleHeap();
 
+            int spawnedBefore = TrafficGenrator._instance?.SpawnedVehicles ?? 0;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             int gen0Before = GC.CollectionCount(0);
             int quietFrames = 0;
-            for (int frame = 0; frame < options.Frames; frame++)
+            long worstFrame = 0;
+            for (int frame = 0; frame < frames; frame++)
             {
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 BenchRide.StepFrame(host);
                 times.Set(frame, Stopwatch.GetTimestamp() - start);
-                if (GC.GetAllocatedBytesForCurrentThread() == allocatedBefore) quietFrames++;
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                if (allocated == 0) quietFrames++;
+                worstFrame = Math.Max(worstFrame, allocated);
+                health.Check();
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            gen0 += GC.CollectionCount(0) - gen0Before;
-
-            medians.Add(times.MedianMicroseconds());
-            allocations.Add((double)bytes / options.Frames);
-            quietShares.Add((double)quietFrames / options.Frames);
-            // A crash freezes the world; a frozen run measures a paused game and should be known.
-            if (host.Clock.timeScale == 0f) frozenRuns++;
+            int spawned = (TrafficGenrator._instance?.SpawnedVehicles ?? 0) - spawnedBefore;
+            return new SimulationRun(times.Stats(), (double)bytes / frames, worstFrame, (double)quietFrames / frames,
+                GC.CollectionCount(0) - gen0Before, spawned, health.Problem);
+        }
+        finally
+        {
             host.Shutdown();
         }
-        return new SimulationResult(medians, FrameSamples.Median(medians), FrameSamples.Median(allocations),
-            FrameSamples.Median(quietShares), gen0, logErrors, frozenRuns);
     }
 
     private static void SettleHeap()
@@ -55,11 +84,41 @@ internal static class SimulationBench
     }
 }
 
-internal sealed record SimulationResult(
-    IReadOnlyList<double> RunMedianMicroseconds,
-    double MedianMicroseconds,
+/// <summary>One measured run on a fresh ride.</summary>
+internal sealed record SimulationRun(
+    FrameStats Times,
     double AllocatedBytesPerFrame,
+    long MostBytesInAFrame,
     double FramesAllocatingNothing,
     int Gen0Collections,
-    int LogErrors,
-    int FrozenRuns);
+    int VehiclesSpawned,
+    string? Problem);
+
+internal sealed record SimulationResult(RideChoice Ride, IReadOnlyList<SimulationRun> Runs)
+{
+    public bool Failed => Runs.Any(run => run.Problem is not null);
+
+    public void WriteTo(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("simulation");
+        json.WriteNumber("median_us", Math.Round(FrameSamples.Median([.. Runs.Select(r => r.Times.Median)]), 2));
+        json.WriteNumber("alloc_bytes_per_frame", Math.Round(Runs.Max(r => r.AllocatedBytesPerFrame), 2));
+        json.WriteNumber("most_bytes_in_a_frame", Runs.Max(r => r.MostBytesInAFrame));
+        json.WriteNumber("vehicles_spawned", Runs.Sum(r => r.VehiclesSpawned));
+        json.WriteStartArray("runs");
+        foreach (var run in Runs)
+        {
+            json.WriteStartObject();
+            run.Times.WriteFields(json);
+            json.WriteNumber("alloc_bytes_per_frame", Math.Round(run.AllocatedBytesPerFrame, 2));
+            json.WriteNumber("most_bytes_in_a_frame", run.MostBytesInAFrame);
+            json.WriteNumber("frames_allocating_nothing", Math.Round(run.FramesAllocatingNothing, 4));
+            json.WriteNumber("gen0_collections", run.Gen0Collections);
+            json.WriteNumber("vehicles_spawned", run.VehiclesSpawned);
+            if (run.Problem is not null) json.WriteString("failed", run.Problem);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+}

@@ -1,7 +1,9 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Pellinor.Desktop.Bench;
 using Pellinor.Desktop.Play;
 using Pellinor.Desktop.Sim;
+using Pellinor.Desktop.Soak;
 using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.CommandLine;
@@ -19,6 +21,7 @@ public static class GameCommandLine
     {
         var result = Build().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         string who = Who(result.CommandResult.Command);
+        if (GivenTwice(result.CommandResult) is { } twice) return Refuse(who, $"{twice} is given more than once; give it once");
         if (result.Errors.Count > 0) return Refuse(who, result.Errors[0].Message);
         try
         {
@@ -40,8 +43,18 @@ public static class GameCommandLine
         root.Subcommands.Add(BenchOptions.Table().Into(
             new Command("bench", "Measure the cost of a simulated frame of the bench ride (and, with --render, of a drawn one)."),
             BenchCommand.Run));
+        root.Subcommands.Add(SoakOptions.Table().Into(
+            new Command("soak", "Let the bot ride every mode over a sample of seeds for a while; report frames, exceptions, invariant breaks and memory."),
+            SoakCommand.Run));
         return root;
     }
+
+    // Only the options meant to add up (--set, --watch) may come again; for any other the
+    // second value would silently win over the first.
+    private static string? GivenTwice(CommandResult command) =>
+        command.Children.OfType<OptionResult>()
+            .FirstOrDefault(option => option.IdentifierTokenCount > 1 && option.Option.Arity.MaximumNumberOfValues <= 1)
+            ?.Option.Name;
 
     private static string Who(Command command) => command is RootCommand ? "pellinor" : $"pellinor {command.Name}";
 

@@ -14,6 +14,14 @@ internal static class OptionKinds
     public static Option<string> Text(string name, string valueName, string description, Func<string, string?>? problem = null) =>
         Parsed(name, valueName, description, text => problem?.Invoke(text) is { } why ? (false, null!, why) : (true, text, ""));
 
+    /// <summary>What is wrong with a folder given on the command line (blank, or naming a file), or null.</summary>
+    public static string? FolderProblem(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return "needs a folder";
+        if (File.Exists(text)) return "needs a folder (that path is a file)";
+        return null;
+    }
+
     /// <summary>Free text that may be given more than once, each time adding to the list.</summary>
     public static Option<string[]> Repeated(string name, string valueName, string description) =>
         new(name) { Description = description, HelpName = valueName };
@@ -30,7 +38,7 @@ internal static class OptionKinds
                 ? (true, value, "")
                 : (false, 0d, string.Create(CultureInfo.InvariantCulture, $"must be a number from {min} to {max}")));
 
-    /// <summary>One word from a fixed table, any case.</summary>
+    /// <summary>One word from a fixed table, any case. (Not over bool: the parser reads a bool option as a flag.)</summary>
     public static Option<TValue> Choice<TValue>(string name, IReadOnlyDictionary<string, TValue> table, string description) =>
         Parsed(name, string.Join("|", table.Keys), description, text =>
             table.TryGetValue(text, out var value) ? (true, value, "") : (false, default!, $"must be one of {string.Join("|", table.Keys)}"));

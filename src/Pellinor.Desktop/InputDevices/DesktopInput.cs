@@ -5,11 +5,13 @@ using Raylib_cs;
 namespace Pellinor.Desktop.InputDevices;
 
 /// <summary>
-/// Reads keyboard, mouse and the first gamepad into the engine's input each frame, through the
-/// player's key and gamepad bindings. A key is held when any device holds it; steering keys and
-/// the stick move the tilt. Allocates nothing per frame.
+/// Reads keyboard, mouse and the first gamepad each frame, through the player's key and gamepad
+/// bindings, then hands the frame to the engine's input (or withholds it while a full-screen
+/// advert has the devices). A key is held when any device holds it; steering keys and the stick
+/// move the tilt. A key or button pressed and released between two frames still counts as one
+/// press. Allocates nothing per frame.
 /// </summary>
-public sealed class DesktopInput
+public sealed class DesktopInput : IDisposable
 {
     private const int Pad = 0;
     private const float TriggerPressed = 0.3f;
@@ -21,11 +23,18 @@ public sealed class DesktopInput
     private const string Scroll = "Mouse ScrollWheel";
 
     private readonly bool[] held = new bool[(int)KeyCode.Count];
+    private readonly bool[] wasHeld = new bool[(int)KeyCode.Count];
+    private readonly bool[] tapped = new bool[(int)KeyCode.Count];
+    private readonly bool[] unseenPress = new bool[(int)KeyCode.Count];
+    private readonly RawButtonEvents? rawButtons;
     private readonly bool[] padWas = new bool[PadControls.Length];
     private readonly KeyRouting routing = new();
     private GameOptions? routedOptions;
     private int routedVersion = -1;
     private TiltSimulator keyboardTilt;
+    private float tilt;
+    private Vector2 mouse;
+    private bool capturing;
 
     private static readonly PadControl[] PadControls = Enum.GetValues<PadControl>();
 
@@ -36,8 +45,37 @@ public sealed class DesktopInput
         (PadControl.X, KeyCode.JoystickButton2), (PadControl.Y, KeyCode.JoystickButton3),
     ];
 
-    public void Poll(InputState input, float realDeltaSeconds, ScriptedInput? scripted = null)
+    // The menus' own pad keys, whatever the ride's bindings: the D-pad moves the focus as the
+    // arrows do and A presses the focused button as Enter does (B is back, read by the menu).
+    private static readonly (PadControl control, KeyCode key)[] MenuButtons =
+    [
+        (PadControl.A, KeyCode.Return),
+        (PadControl.DpadUp, KeyCode.UpArrow), (PadControl.DpadDown, KeyCode.DownArrow),
+        (PadControl.DpadLeft, KeyCode.LeftArrow), (PadControl.DpadRight, KeyCode.RightArrow),
+    ];
+
+    public DesktopInput(PlatformLog? log = null)
     {
+        rawButtons = RawButtonEvents.TryOpen(out string? problem);
+        if (rawButtons is null) log?.Info($"input: clicks are sampled once a frame ({problem})");
+    }
+
+    /// <summary>The left button went down this frame (a click within the frame included).</summary>
+    public bool PointerPressed => Pressed(KeyCode.Mouse0);
+
+    /// <summary>The left button came up this frame (a click within the frame included).</summary>
+    public bool PointerReleased => tapped[(int)KeyCode.Mouse0] || (wasHeld[(int)KeyCode.Mouse0] && !held[(int)KeyCode.Mouse0]);
+
+    public Vector2 PointerPosition => mouse;
+
+    /// <summary>Went down this frame, whether or not it is still held.</summary>
+    public bool Pressed(KeyCode key) => tapped[(int)key] || (held[(int)key] && !wasHeld[(int)key]);
+
+    /// <summary>Samples the devices for this frame; call once a frame, before <see cref="Apply"/> or <see cref="Withhold"/>.</summary>
+    public void Read(float realDeltaSeconds, ScriptedInput? scripted = null)
+    {
+        Array.Copy(held, wasHeld, held.Length);
+        mouse = Raylib.GetMousePosition();
         var options = GameOptions.Current;
         if (!ReferenceEquals(options, routedOptions) || options.Version != routedVersion)
         {
@@ -45,16 +83,18 @@ public sealed class DesktopInput
             routedOptions = options;
             routedVersion = options.Version;
         }
-        if (KeyCapture.Active)
+        capturing = KeyCapture.Active;
+        if (capturing)
         {
             Capture();
-            Withhold(input);
-            input.MousePosition = Raylib.GetMousePosition();
-            input.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
+            Array.Clear(held);
+            Array.Clear(tapped);
+            held[(int)KeyCode.Mouse0] = Raylib.IsMouseButtonDown(MouseButton.Left);
             return;
         }
 
         Array.Clear(held);
+        Array.Clear(tapped);
         if (scripted is not null)
             for (int k = 1; k < held.Length; k++) held[k] = scripted.Held[k];
         bool left = false, right = false;
@@ -74,6 +114,7 @@ public sealed class DesktopInput
         }
         foreach (var (key, device) in KeyMap.Mouse)
             if (Raylib.IsMouseButtonDown(device)) held[(int)key] = true;
+        ReadTaps();
 
         float stick = 0f;
         if (Raylib.IsGamepadAvailable(Pad))
@@ -90,6 +131,8 @@ public sealed class DesktopInput
             }
             foreach (var (control, key) in FaceButtons)
                 if (PadHeld(control)) held[(int)key] = true;
+            foreach (var (control, key) in MenuButtons)
+                if (PadHeld(control)) held[(int)key] = true;
             held[0] = false;
             if (routing.AnalogStick)
             {
@@ -98,16 +141,62 @@ public sealed class DesktopInput
             }
         }
 
-        for (int k = 1; k < held.Length; k++) input.SetKey((KeyCode)k, held[k]);
-
         float sensitivity = Math.Clamp(options.SteeringSensitivity, 0.5f, 2f);
-        float tilt = keyboardTilt.Update(realDeltaSeconds * sensitivity, left, right);
+        tilt = keyboardTilt.Update(realDeltaSeconds * sensitivity, left, right);
         if (stick != 0f) tilt = Math.Clamp(stick * sensitivity, -1f, 1f) * TiltSimulator.Full;
-        if (scripted?.Tilt is { } scriptedTilt && tilt == 0f) tilt = scriptedTilt;
+        // A script steers unless a player does (the keyboard's level reading is not steering).
+        if (scripted?.Tilt is { } scriptedTilt && !left && !right && stick == 0f) tilt = scriptedTilt;
+    }
+
+    /// <summary>Presses that came and went between two frames: the library's key queue, and the raw button events.</summary>
+    private void ReadTaps()
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (KeyMap.FromKeyboard(key) is not (var physical and not KeyCode.None)) continue;
+            var code = routing.Keyboard(physical);
+            if (code != KeyCode.None && !held[(int)code]) tapped[(int)code] = true;
+        }
+
+        if (rawButtons is null) return;
+        rawButtons.Drain();
+        // Clicks elsewhere on the desktop are not ours.
+        if (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen()) return;
+        foreach (var (key, device) in KeyMap.Mouse)
+        {
+            int button = KeyMap.XButton(device), k = (int)key;
+            // The two connections read the server's news at their own pace: a press the sampled
+            // state never showed is remembered until its release comes.
+            if (held[k]) unseenPress[k] = false;
+            else if (rawButtons.Presses(button) > 0) unseenPress[k] = true;
+            if (unseenPress[k] && !held[k] && rawButtons.Releases(button) > 0)
+            {
+                tapped[k] = true;
+                unseenPress[k] = false;
+            }
+        }
+    }
+
+    /// <summary>Gives the game this frame's input, as read.</summary>
+    public void Apply(InputState input)
+    {
+        if (capturing)
+        {
+            // The options' "press a key" has the keyboard; the pointer still works its buttons.
+            Withhold(input);
+            input.MousePosition = mouse;
+            input.SetKey(KeyCode.Mouse0, held[(int)KeyCode.Mouse0]);
+            return;
+        }
+        for (int k = 1; k < held.Length; k++)
+        {
+            if (tapped[k]) input.TapKey((KeyCode)k);
+            input.SetKey((KeyCode)k, held[k]);
+        }
         // On the replay's grid, so a recorded ride stores it small and plays it back exactly.
         input.Acceleration = new Vector3(FrameCodec.QuantizeTilt(tilt), 0f, 0f);
 
-        input.MousePosition = Raylib.GetMousePosition();
+        input.MousePosition = mouse;
         var delta = Raylib.GetMouseDelta();
         input.SetAxis(MouseX, delta.X);
         // Up is positive, as the game's axes read it; window pixels grow downwards.
@@ -119,11 +208,15 @@ public sealed class DesktopInput
     /// <summary>Offers the first key or gamepad control pressed to the options' "press a key".</summary>
     private void Capture()
     {
-        foreach (var (key, device) in KeyMap.Keyboard)
+        // The library's queue of pressed keys keeps a press even when its release came in the same frame.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0 && KeyCapture.Active; pressed = Raylib.GetKeyPressed())
         {
-            if (!Raylib.IsKeyPressed(device)) continue;
-            KeyCapture.Offer(key);
-            if (!KeyCapture.Active) break;
+            foreach (var (key, device) in KeyMap.Keyboard)
+            {
+                if ((int)device != pressed) continue;
+                KeyCapture.Offer(key);
+                break;
+            }
         }
         if (!Raylib.IsGamepadAvailable(Pad)) return;
         for (int i = 1; i < PadControls.Length; i++)
@@ -153,6 +246,8 @@ public sealed class DesktopInput
         input.SetAxis(MouseY, 0f);
         input.SetAxis(Scroll, 0f);
     }
+
+    public void Dispose() => rawButtons?.Dispose();
 
     // Triggers rest at -1 and travel to +1.
     private static bool Trigger(GamepadAxis axis) => (Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f > TriggerPressed;

@@ -33,6 +33,27 @@ internal static class KeyMap
         return [.. map];
     }
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> ByKeyboardKey = BuildReverse();
+
+    private static Dictionary<KeyboardKey, KeyCode> BuildReverse()
+    {
+        var reverse = new Dictionary<KeyboardKey, KeyCode>();
+        foreach (var (key, device) in Keyboard) reverse.TryAdd(device, key);
+        return reverse;
+    }
+
+    /// <summary>The engine key a keyboard key holds, or None.</summary>
+    public static KeyCode FromKeyboard(KeyboardKey device) => ByKeyboardKey.GetValueOrDefault(device, KeyCode.None);
+
+    /// <summary>The X server's number for a mouse button: 1 left, 2 middle, 3 right.</summary>
+    public static int XButton(MouseButton device) => device switch
+    {
+        MouseButton.Left => 1,
+        MouseButton.Middle => 2,
+        MouseButton.Right => 3,
+        _ => 0,
+    };
+
     public static readonly (KeyCode key, MouseButton device)[] Mouse =
     [
         (KeyCode.Mouse0, MouseButton.Left), (KeyCode.Mouse1, MouseButton.Right), (KeyCode.Mouse2, MouseButton.Middle),

@@ -34,6 +34,11 @@ internal sealed class DisplayOptions
         vsync = opened.VSync;
     }
 
+    /// <summary>The frame cap now in force (0: uncapped).</summary>
+    public int FrameCap => frameCap;
+
+    public bool VSync => vsync;
+
     /// <summary>Applies what changed since the last call.</summary>
     public void Apply(GameOptions options)
     {

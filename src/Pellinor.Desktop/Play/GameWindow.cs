@@ -35,13 +35,27 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null with the reason (no display, no GL context).</summary>
     public static GameWindow? Open(WindowSettings settings, out string? error)
     {
+        // The X server going away while the window opens would crash the libraries below.
+        StartupCrashGuard.Arm("the display failed while the window was opening (did the X server go away?)");
+        try
+        {
+            return OpenWindow(settings, out error);
+        }
+        finally
+        {
+            StartupCrashGuard.Disarm();
+        }
+    }
+
+    private static GameWindow? OpenWindow(WindowSettings settings, out string? error)
+    {
         error = null;
         var log = settings.Log ?? new PlatformLog { EchoToConsole = true };
         error = DisplayProbe.Problem();
         if (error is not null) return null;
-        if (settings.Width < 160 || settings.Height < 120)
+        if (settings.Width < WindowSettings.MinWidth || settings.Height < WindowSettings.MinHeight)
         {
-            error = $"window size {settings.Width}x{settings.Height} is too small (at least 160x120)";
+            error = $"window size {settings.Width}x{settings.Height} is too small (at least {WindowSettings.MinWidth}x{WindowSettings.MinHeight})";
             return null;
         }
 
@@ -64,7 +78,7 @@ public sealed unsafe class GameWindow : IDisposable
             error = "the window could not be opened (no usable display or OpenGL 3.3)";
             return null;
         }
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, settings.MaxFps));
@@ -148,7 +162,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Saves the next frame drawn as a PNG (the picture is read back before the frame is
-    /// shown, so call this before <see cref="RenderFrame(EngineHost)"/>). Creates the folder.
+    /// shown, so call this before <see cref="RenderFrame(EngineHost)"/>). The folder must exist.
     /// </summary>
     public void TakeScreenshot(string path)
     {
@@ -162,14 +176,10 @@ public sealed unsafe class GameWindow : IDisposable
     private void SaveScreenshot(string path)
     {
         LastScreenshotProblem = null;
-        try
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
         {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            LastScreenshotProblem = $"screenshot folder for {path} could not be made: {ex.Message}";
+            LastScreenshotProblem = $"screenshot folder {folder} does not exist";
             log.Error(LastScreenshotProblem);
             return;
         }

@@ -28,7 +28,7 @@ public static class PlayCommand
             {
                 watch = ReplayStore.Load(replayPath);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Console.Error.WriteLine($"pellinor: cannot read the replay {replayPath}: {ex.Message}");
                 return 1;
@@ -37,13 +37,14 @@ public static class PlayCommand
         EngineHost host;
         try
         {
-            host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+            host = GameHostFactory.Create(profile, options.Seed, echoLog: options.Verbose);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"pellinor: {ex.Message}");
             return 1;
         }
+        var logFile = LogFile.Open(host.Log, profile);
         // A display that goes away mid-game ends the process from inside the window library.
         // The host is the one playing at the time (watching a replay puts a fresh one in).
         DisplayProbe.OnDisplayLost(() => host.Shutdown());
@@ -77,16 +78,22 @@ public static class PlayCommand
                 // The ride is watched on a host of its own; the game then comes back at the title.
                 host.Shutdown();
                 if (!ReplayViewer.Run(window, replay, options.Mute, host.Log)) return 0;
-                host = GameHostFactory.Create(profile, options.Seed, echoLog: true);
+                logFile?.Dispose();
+                host = GameHostFactory.Create(profile, options.Seed, echoLog: options.Verbose);
+                logFile = LogFile.Open(host.Log, profile);
                 scene = GameBoot.MainMenuScene;
+                // A script drives the first game only; the one after a replay starts afresh at the title.
+                options.ScriptPath = null;
             }
         }
         finally
         {
             DisplayProbe.OnDisplayLost(null);
             host.Shutdown();
+            if (!options.Verbose && host.Prefs.QuitProblem is { } lost) Console.Error.WriteLine($"pellinor: {lost}");
             window?.Dispose();
             if (PeakMemory.Megabytes() is { } mb) host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"peak memory {mb:0} MB"));
+            logFile?.Dispose();
         }
     }
 
@@ -114,7 +121,7 @@ public static class PlayCommand
         window.Overlays.Insert(0, adverts);
         try
         {
-            return (PlayOn(host, window, adverts, recorder, options, firstScene, out var watch), watch);
+            return (PlayOn(host, window, display, adverts, recorder, options, firstScene, out var watch), watch);
         }
         finally
         {
@@ -138,13 +145,13 @@ public static class PlayCommand
         }
     }
 
-    private static int PlayOn(EngineHost host, GameWindow window, AdvertOverlay adverts, ReplayRecorder recorder, PlayOptions options,
-        string firstScene, out ReplayFile? watch)
+    private static int PlayOn(EngineHost host, GameWindow window, DisplayOptions display, AdvertOverlay adverts, ReplayRecorder recorder,
+        PlayOptions options, string firstScene, out ReplayFile? watch)
     {
         watch = null;
         try
         {
-            // Straight into a ride: the free ride the title screen offers first, or the one the ride options chose.
+            // Straight into a ride: the free ride the title screen offers first, unless the command line chose one.
             if (string.Equals(firstScene, GameBoot.GamePlayScene, StringComparison.OrdinalIgnoreCase))
                 RideLauncher.Apply(options.Ride);
             host.Scenes.LoadNow(firstScene);
@@ -156,6 +163,8 @@ public static class PlayCommand
             return 2;
         }
 
+        // The bot is the rider: the devices are read (adverts still take the mouse) but not given to the game.
+        using var bot = options.Bot ? new BotRider(host) : null;
         ScriptPlayer? script = null;
         var scripted = new ScriptedInput();
         if (options.ScriptPath is { } scriptPath)
@@ -173,7 +182,9 @@ public static class PlayCommand
         }
 
         using var audio = AudioOutput.Open(host.Mixer, host.Log, options.Mute);
-        var input = new DesktopInput();
+        // The one line a quiet console shows: why there is no sound.
+        if (!audio.Audible && !options.Verbose) Console.WriteLine(audio.SilentReason);
+        using var input = new DesktopInput(host.Log);
         var frames = new FrameTimes();
         var clock = Stopwatch.StartNew();
         bool firstFrame = true;
@@ -192,8 +203,11 @@ public static class PlayCommand
             {
                 host.Log.Error($"script: {ex.Message}");
             }
-            if (adverts.TakeInput(window.Width, window.Height)) DesktopInput.Withhold(host.Input);
-            else input.Poll(host.Input, dt, scripted);
+            input.Read(dt, scripted);
+            if (adverts.TakeInput(input, window.Width, window.Height)) DesktopInput.Withhold(host.Input);
+            else if (bot is not null) bot.Drive();
+            else input.Apply(host.Input);
+            host.SetFocus(Raylib_cs.Raylib.IsWindowFocused());
             window.SyncScreen(host);
             host.Step(dt);
             if (ReplayRequest.Take() && recorder.Finish() is { } ridden)
@@ -215,7 +229,7 @@ public static class PlayCommand
             {
                 firstFrame = false;
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame in {sinceStart.TotalMilliseconds:0} ms"));
+                host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"first frame in {sinceStart.TotalMilliseconds:0} ms"));
             }
             else frames.Add((float)Stopwatch.GetElapsedTime(frameStart).TotalSeconds);
 
@@ -223,8 +237,11 @@ public static class PlayCommand
         }
 
         var stats = window.LastStats;
+        // On the console with --verbose: what the frames cost, at the cap they ran at (a capped frame includes its wait).
+        var (median, p99, max) = frames.Summary();
+        string cap = display.FrameCap == 0 ? "uncapped" : $"capped at {display.FrameCap} fps";
         host.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"frames {frames.Count + 1}, median frame {frames.Median() * 1000:0.00} ms, last frame {stats.DrawCalls} draw calls, {stats.Triangles} triangles"));
+            $"frames {frames.Count + 1}, frame time median {median * 1000:0.00} ms, p99 {p99 * 1000:0.00} ms, max {max * 1000:0.00} ms, {cap}{(display.VSync ? " with vsync" : "")}; last frame {stats.DrawCalls} draw calls, {stats.Triangles} triangles"));
         if (screenshotTaken && window.LastScreenshotProblem is not null) return 1;
         return 0;
     }

@@ -3,6 +3,12 @@ namespace Pellinor.Desktop.Play;
 /// <summary>How the game window opens.</summary>
 public sealed record WindowSettings
 {
+    /// <summary>
+    /// The smallest window the interface is laid out for: the canvases hold their whole
+    /// 1280x720 design in any window shape, and below this its smallest text stops being legible.
+    /// </summary>
+    public const int MinWidth = 960, MinHeight = 540;
+
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool FullScreen { get; init; }

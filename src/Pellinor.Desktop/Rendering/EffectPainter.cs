@@ -29,8 +29,19 @@ internal sealed unsafe class EffectPainter : IDisposable
     public int DrawCalls { get; private set; }
     public int Particles { get; private set; }
 
-    public void Draw(EffectLists lists, in Matrix4x4 view, in Matrix4x4 projection, Engine.Transform camera, Vector3 cameraPosition)
+    /// <summary>A streak is never drawn wider than this many pixels.</summary>
+    private const float StreakPixels = 1.6f;
+
+    /// <summary>Streaks closer than this fade out: a drop passing the lens is a blur, not a bar across the screen.</summary>
+    private const float StreakFadeNear = 0.4f, StreakFadeFar = 1.6f;
+
+    private float pixelSpan;
+
+    /// <param name="pixelSpan">World units one pixel spans one unit in front of the camera.</param>
+    public void Draw(EffectLists lists, in Matrix4x4 view, in Matrix4x4 projection, Engine.Transform camera, Vector3 cameraPosition,
+        float pixelSpan)
     {
+        this.pixelSpan = pixelSpan;
         DrawCalls = 0;
         Particles = 0;
         if (lists.Systems.Count == 0 && lists.Sprites.Count == 0) return;
@@ -92,9 +103,16 @@ internal sealed unsafe class EffectPainter : IDisposable
                 float speed = velocity.Length();
                 var axis = speed > 1e-5f ? velocity / speed : -Vector3.UnitY;
                 float length = p.size * lengthScale + speed * velocityScale;
-                var side = Vector3.Cross(axis, cameraPosition - centre);
+                var toEye = cameraPosition - centre;
+                float distance = toEye.Length();
+                // Thin at any distance: a world-sized width turns into a bar right in front of the lens.
+                float width = MathF.Min(half, distance * pixelSpan * StreakPixels * 0.5f);
+                float nearFade = Math.Clamp((distance - StreakFadeNear) / (StreakFadeFar - StreakFadeNear), 0f, 1f);
+                if (nearFade <= 0f) continue;
+                colour.A = (byte)(colour.A * nearFade);
+                var side = Vector3.Cross(axis, toEye);
                 float sideLength = side.Length();
-                side = sideLength > 1e-6f ? side * (half / sideLength) : right * half;
+                side = sideLength > 1e-6f ? side * (width / sideLength) : right * width;
                 // The streak trails behind the drop.
                 var tail = centre - axis * length;
                 Quad(centre - side, tail - side, tail + side, centre + side, colour);

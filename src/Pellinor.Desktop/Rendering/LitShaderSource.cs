@@ -124,7 +124,21 @@ internal static class LitShaderSource
                     float fall = clamp(1.0 - dist / uLightPosition[i].w, 0.0, 1.0);
                     float cone = 1.0;
                     if (uLightColor[i].w > -1.5)
-                        cone = smoothstep(uLightColor[i].w, mix(uLightColor[i].w, 1.0, 0.25), dot(-l, uLightDirection[i].xyz));
+                    {
+                        // A headlamp lights a fan, not a disc: the spot's angle applies across
+                        // the beam only, and above the beam the light stops, so on the road it
+                        // pools from the lamp outward as a wedge that widens with the distance,
+                        // in the road's own perspective.
+                        vec3 d = uLightDirection[i].xyz;
+                        vec3 across = normalize(cross(vec3(0.0, 1.0, 0.0), d) + vec3(1e-5, 0.0, 0.0));
+                        vec3 upward = cross(d, across);
+                        vec3 v = -l;
+                        vec2 level = vec2(dot(v, across), dot(v, d));
+                        float sideways = level.y / max(length(level), 1e-4);
+                        float above = dot(v, upward);
+                        cone = smoothstep(uLightColor[i].w, mix(uLightColor[i].w, 1.0, 0.45), sideways)
+                            * (1.0 - smoothstep(0.02, 0.16, above));
+                    }
                     // Half-Lambert, so a low headlight still pools on the road it skims.
                     float facing = clamp(dot(normalize(vNormal), l) * 0.6 + 0.4, 0.0, 1.0);
                     light += uLightColor[i].rgb * (fall * fall * cone * facing);

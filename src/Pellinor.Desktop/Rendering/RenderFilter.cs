@@ -7,8 +7,8 @@ public enum RenderFilter
     Everything,
 
     /// <summary>
-    /// The bench's "empty frame": sky plus the mesh renderers whose own object or root object
-    /// is named "Road…"; no particles, sprites, interface or overlays.
+    /// The bench's baseline: the sky and the road pieces' decks with their markings, nothing
+    /// else (no ground, scenery, lamps, traffic, bike, particles, sprites, interface or overlays).
     /// </summary>
-    SkyAndRoadOnly,
+    SkyAndRoadDeck,
 }

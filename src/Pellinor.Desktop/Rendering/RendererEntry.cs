@@ -1,27 +1,27 @@
+using Pellinor.Game.Scenes;
+
 namespace Pellinor.Desktop.Rendering;
 
 /// <summary>A mesh renderer as the renderer tracks it, with what it has worked out about it.</summary>
 internal sealed class RendererEntry(MeshRenderer renderer)
 {
-    private Transform? checkedRoot;
-    private bool isRoad;
+    private Transform? checkedParent;
+    private bool isRoadDeck;
 
     public MeshRenderer Renderer { get; } = renderer;
 
-    /// <summary>Whether the object or its root is a road piece; worked out again only when the root changes.</summary>
-    public bool IsRoad
+    /// <summary>Whether the object is a road piece's deck or its markings; worked out again only when its parent changes.</summary>
+    public bool IsRoadDeck
     {
         get
         {
-            var root = Renderer.transform.root;
-            if (!ReferenceEquals(root, checkedRoot))
+            var parent = Renderer.transform.parent;
+            if (!ReferenceEquals(parent, checkedParent))
             {
-                checkedRoot = root;
-                isRoad = IsRoadName(Renderer.gameObject.name) || IsRoadName(root.gameObject.name);
+                checkedParent = parent;
+                isRoadDeck = GamePlaySceneBuilder.IsRoadDeckPart(Renderer.gameObject);
             }
-            return isRoad;
+            return isRoadDeck;
         }
     }
-
-    public static bool IsRoadName(string name) => name.StartsWith("Road", StringComparison.Ordinal);
 }

@@ -114,7 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawCalls++;
         }
 
-        var cameraPosition = camTransform.position;
+        var cameraPosition = camera.viewPosition;
         lighting.ViewProjection = viewProjection;
         lighting.FogRay = FogRay(halfHeight, aspect, width, height);
         LightGatherer.Fill(lighting, settings, reg.Lights, cameraPosition);
@@ -135,7 +135,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (filter == RenderFilter.Everything)
         {
-            effects.Draw(reg.Effects, view, projection, camTransform, cameraPosition);
+            // World units a pixel spans one unit from the eye: streaks stay a pixel or so wide however near.
+            float pixelSpan = 2f * halfHeight / Math.Max(1, height);
+            effects.Draw(reg.Effects, view, projection, camTransform, cameraPosition, pixelSpan);
             DrawCalls += effects.DrawCalls;
             Particles = effects.Particles;
         }
@@ -154,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!r.IsVisible) continue;
             var mesh = r.Filter?.mesh;
             if (mesh is null) continue;
-            if (filter == RenderFilter.SkyAndRoadOnly && !entry.IsRoad) continue;
+            if (filter == RenderFilter.SkyAndRoadDeck && !entry.IsRoadDeck) continue;
             var gpu = meshes.Get(mesh, log);
             if (gpu is null || gpu.Chunks.Length == 0) continue;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pellinor.Desktop.InputDevices;
 using Pellinor.Desktop.Rendering;
 using Raylib_cs;
 using Color = Pellinor.Engine.Color;
@@ -35,18 +36,26 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
     private bool pressedClose;
 
     /// <summary>
-    /// Handles the mouse for the adverts, before the game's frame: true while a full-screen advert
-    /// is up (also on the frame it closes), when the game must not see this frame's input.
+    /// Handles the mouse and Escape for the adverts, before the game's frame: true while a
+    /// full-screen advert is up (also on the frame it closes), when the game must not see this
+    /// frame's input. An advert only answers presses that began while it was up.
     /// </summary>
-    public bool TakeInput(int width, int height)
+    public bool TakeInput(DesktopInput input, int width, int height)
     {
-        var mouse = Raylib.GetMousePosition();
-        bool press = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool release = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var mouse = input.PointerPosition;
+        bool press = input.PointerPressed;
+        bool release = input.PointerReleased;
+        if (network.OnScreen is { CanClose: true } && input.Pressed(KeyCode.Escape))
+        {
+            // Escape is the close button, once the close button shows.
+            network.Close();
+            pressed = default;
+            return true;
+        }
         if (network.OnScreen is not { } ad)
         {
             pressed = default;
-            if (press && network.VisibleBannerUnit is not null && Inside(mouse, BannerRect(height))) network.ClickBanner();
+            if (press && network.VisibleBannerUnit is not null && Inside(mouse, BannerRect(width, height))) network.ClickBanner();
             return false;
         }
 
@@ -69,13 +78,13 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
     public void Draw(UiPainter painter, int width, int height, float realDeltaSeconds)
     {
         if (network.OnScreen is { } ad) DrawFullScreen(painter, ad, width, height);
-        else if (network.VisibleBannerUnit is { } unit) DrawBanner(painter, unit, height);
+        else if (network.VisibleBannerUnit is { } unit) DrawBanner(painter, unit, width, height);
     }
 
-    private void DrawBanner(UiPainter painter, string unit, int height)
+    private void DrawBanner(UiPainter painter, string unit, int width, int height)
     {
-        var rect = BannerRect(height);
-        float s = AdvertLayout.Scale(height);
+        var rect = BannerRect(width, height);
+        float s = AdvertLayout.Scale(width, height);
         var product = AdvertProducts.All[unit.Length % AdvertProducts.All.Length];
         UiPainter.FillRect(rect.X, rect.Y, rect.Width, rect.Height, 0f, product.Back);
         float logo = rect.Height * 0.34f;
@@ -210,9 +219,9 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
         }
     }
 
-    private static Rectangle BannerRect(int height)
+    private static Rectangle BannerRect(int width, int height)
     {
-        float s = AdvertLayout.Scale(height);
+        float s = AdvertLayout.Scale(width, height);
         return new Rectangle(0f, 0f, AdvertLayout.BannerWidth * s, AdvertLayout.BannerHeight * s);
     }
 
@@ -230,7 +239,7 @@ public sealed class AdvertOverlay(LocalAdvertNetwork network) : IWindowOverlay
     {
         public FullScreenLayout(int width, int height)
         {
-            Scale = AdvertLayout.Scale(height);
+            Scale = AdvertLayout.Scale(width, height);
             Margin = 24f * Scale;
             float size = 56f * Scale;
             Close = new Rectangle(width - Margin - size, Margin - 10f * Scale, size, size);

@@ -72,7 +72,8 @@ internal sealed class ScriptPlayer
     {
         try
         {
-            call.Invoke();
+            if (call.Invoke() is { } why)
+                Console.Error.WriteLine($"sim: call {call.Path} at {host.Clock.unscaledTime:0.###} s did nothing: {why}");
         }
         catch (Exception ex) when (ex is not ToolInputException and not OutOfMemoryException)
         {

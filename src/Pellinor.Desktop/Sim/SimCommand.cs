@@ -1,3 +1,4 @@
+using Pellinor.Desktop.Audio;
 using Pellinor.Desktop.Services;
 using Pellinor.Game;
 using Pellinor.Game.Menu;
@@ -16,9 +17,14 @@ public static class SimCommand
         try
         {
             if (options.ReplayPath is { } replay) return SimReplay.Run(options, replay);
+            // Registered before the temporary profile exists, so no stop can leave it behind.
+            using var stop = new StopSignals();
             var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
             using var profile = SimProfile.Open(options.ProfileFolder);
-            return RunWith(options, script, profile.Folder);
+            int code = RunWith(options, script, profile.Folder, stop);
+            if (!stop.Requested) return code;
+            Console.Error.WriteLine($"sim: stopped by {stop.SignalName}");
+            return stop.ExitCode;
         }
         catch (ToolInputException ex)
         {
@@ -51,7 +57,7 @@ public static class SimCommand
         return SimScript.Parse(text, path);
     }
 
-    private static int RunWith(SimOptions options, IReadOnlyList<ScriptEvent> script, string profileFolder)
+    private static int RunWith(SimOptions options, IReadOnlyList<ScriptEvent> script, string profileFolder, StopSignals stop)
     {
         var host = GameHostFactory.Create(profileFolder, options.Seed, echoLog: false);
         using var trace = new TraceWriter(Console.OpenStandardOutput(), host.Clock);
@@ -74,8 +80,11 @@ public static class SimCommand
             var watches = options.Watch.Select(path => WatchPaths.Resolve(resolver, host, path)).ToArray();
             var player = new ScriptPlayer(script, resolver, host);
             using var bot = options.Bot ? new BotRider(host) : null;
-            Step(options, host, trace, watches, player, bot);
+            using var sound = options.AudioPath is { } wav ? MixRecorder.Create(wav, host.Mixer) : null;
+            Step(options, host, trace, watches, player, bot, stop, sound);
             if (watches.Length > 0) trace.Watch(watches);
+            else if (!options.Events) Console.Error.WriteLine(WhatRan(options, host));
+            if (sound is not null) Console.Error.WriteLine(sound.Summary());
             return 0;
         }
         finally
@@ -84,20 +93,34 @@ public static class SimCommand
         }
     }
 
+    /// <summary>With nothing watched the trace is empty: say what ran, and how to see more.</summary>
+    private static string WhatRan(SimOptions options, EngineHost host)
+    {
+        var r = options.Ride;
+        string ride = options.Scene == GameBoot.GamePlayScene
+            ? $" ({r.Mode.ToString().ToLowerInvariant()} ride, {r.Environment.ToString().ToLowerInvariant()}, bike {r.Bike}{(options.Bot ? ", the bot riding" : "")})"
+            : "";
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"sim: ran {options.Scene}{ride} for {host.Clock.unscaledTime:0.##} s at {options.Fps} fps, seed {options.Seed}, ending in {host.Scenes.ActiveSceneOrNull?.name ?? "no scene"}; nothing was watched (add --watch PATHS or --events)");
+    }
+
     private static void Step(SimOptions options, EngineHost host, TraceWriter trace, WatchValue[] watches, ScriptPlayer player,
-        BotRider? bot)
+        BotRider? bot, StopSignals stop, MixRecorder? sound)
     {
         float delta = 1f / options.Fps;
         int frames = (int)Math.Round(options.Seconds * options.Fps);
         int late = player.CountAfter((double)frames / options.Fps);
         if (late > 0) Console.Error.WriteLine($"sim: {late} script event(s) fall after the end of the run and will not happen");
 
+        var progress = new ProgressLine("sim", options.Seconds, "simulated s");
         for (int frame = 1; frame <= frames; frame++)
         {
             player.ApplyDue((double)frame / options.Fps);
             bot?.Drive();
             host.Step(delta);
-            if (host.QuitRequested) break;
+            sound?.Record(delta);
+            if ((frame & 63) == 0) progress.Report((double)frame / options.Fps);
+            if (host.QuitRequested || stop.Requested) break;
             if (options.Every > 0 && frame % options.Every == 0 && frame < frames) trace.Watch(watches);
         }
     }

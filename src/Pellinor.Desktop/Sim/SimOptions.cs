@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pellinor.Desktop.CommandLine;
 using Pellinor.Desktop.Services;
 using Pellinor.Game;
@@ -37,6 +36,9 @@ internal sealed class SimOptions
 
     public bool Bot { get; private set; }
 
+    /// <summary>Where the run's mixed sound goes, as a 16-bit stereo WAV file.</summary>
+    public string? AudioPath { get; private set; }
+
     /// <summary>A recorded ride to play instead of a set-up one.</summary>
     public string? ReplayPath { get; private set; }
 
@@ -48,8 +50,8 @@ internal sealed class SimOptions
     /// <summary>Every option of `pellinor sim`; a new option is one more line here.</summary>
     internal static OptionTable<SimOptions> Table() => new OptionTable<SimOptions>()
         .Add(Choice("--scene", Scenes, "scene to run (default GamePlay)"), (o, v) => o.Scene = v)
-        .AddRideOptions(o => o.Ride, (o, option, ride) => o.SetRide(option, ride))
-        .Add(Text("--profile", "DIR", "profile folder (default: a fresh one, removed afterwards)"), (o, v) => o.ProfileFolder = v)
+        .AddRideOptions((o, option, change) => o.SetRide(option, change(o.Ride)), new RideChoice())
+        .Add(Text("--profile", "DIR", "profile folder (default: a fresh one, removed afterwards)", FolderProblem), (o, v) => o.ProfileFolder = v)
         .Add(Repeated("--set", "KEY=VALUE", "set a profile key before the scene loads (again for more)"),
             (o, v) => o.Sets.AddRange(v.Select(PrefsAssignment.Parse)))
         .Add(Number("--seconds", "S", 0, 24 * 3600, "simulated seconds (default 10)"), (o, v) => o.Seconds = v)
@@ -63,6 +65,8 @@ internal sealed class SimOptions
         .Add(Choice("--ads", AdvertServices.Modes, "advert network: normal (default), fail, slow or off"), (o, v) => o.Ads = v)
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
         .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
+        .Add(Text("--audio", "FILE.wav", "write the run's mixed sound to a WAV file (to hear the game without a sound device)", WavPath),
+            (o, v) => o.AudioPath = v)
         .Add(Flag("--bot", "a rider plays: throttle, lane changes round traffic and rivals, boost, clocks, start panels"), (o, _) => o.Bot = true)
         .Add(Text("--replay", "FILE", "play a recorded ride (its own seed, choices, profile and frame times) and print the watch lines"),
             (o, v) => o.ReplayPath = v)
@@ -95,4 +99,7 @@ internal sealed class SimOptions
             if (!Watch.Contains(path, StringComparer.Ordinal)) Watch.Add(path);
         }
     }
+
+    private static string? WavPath(string text) =>
+        string.IsNullOrWhiteSpace(text) || !text.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? "needs a path ending in .wav" : null;
 }

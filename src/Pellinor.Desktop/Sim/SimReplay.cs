@@ -17,7 +17,7 @@ internal static class SimReplay
         {
             replay = ReplayStore.Load(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Console.Error.WriteLine($"pellinor sim: cannot read the replay {path}: {ex.Message}");
             return 1;

@@ -15,5 +15,8 @@ public static class Application
 
     public static bool internetReachable => EngineHost.Current.Services.Reachability.IsReachable;
 
+    /// <summary>The window has the keyboard (always true without a window).</summary>
+    public static bool isFocused => EngineHost.Current.HasFocus;
+
     public static int targetFrameRate { get; set; } = 60;
 }

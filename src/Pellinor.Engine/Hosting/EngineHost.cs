@@ -66,6 +66,9 @@ public sealed partial class EngineHost
     /// <summary>Raised after every frame's end-of-frame work (traces and tools hook here).</summary>
     public event Action? FrameEnded;
 
+    /// <summary>Raised when a component's step throws and the frame goes on without it (soak runs count these).</summary>
+    public event Action<MonoBehaviour, Exception>? ComponentFailed;
+
     /// <summary>Raised when a component is attached or removed (renderers keep their lists with it).</summary>
     public event Action<Component>? ComponentAttached;
     public event Action<Component>? ComponentDetached;
@@ -197,6 +200,7 @@ public sealed partial class EngineHost
     internal void ReportError(MonoBehaviour owner, Exception ex)
     {
         if (Options.RethrowComponentErrors) throw new ComponentException(owner, ex);
+        ComponentFailed?.Invoke(owner, ex);
         Log.Error($"{owner.GetType().Name} on {(owner.IsDestroyed ? "(removed)" : owner.gameObject.name)}: {ex}");
     }
 }

@@ -62,6 +62,30 @@ public sealed class InputState
         held[k] = pressed;
     }
 
+    /// <summary>
+    /// A press and its release that both fell within this frame (a quick tap or click): the key
+    /// went down and came up, and is not held at the end of the frame.
+    /// </summary>
+    public void TapKey(KeyCode key)
+    {
+        int k = (int)key;
+        if (held[k]) return;
+        down[k] = true;
+        up[k] = true;
+    }
+
+    /// <summary>
+    /// Takes this frame's press of a key: true once, and whoever asks later in the frame sees no
+    /// press. A panel opened by a press must not take the same press as its own.
+    /// </summary>
+    public bool TakeKeyDown(KeyCode key)
+    {
+        int k = (int)key;
+        if (!down[k]) return false;
+        down[k] = false;
+        return true;
+    }
+
     /// <summary>Sets a key's state and its edges for this frame exactly (a replay puts back what a frame saw).</summary>
     public void SetKeyState(KeyCode key, bool isHeld, bool wentDown, bool wentUp)
     {
@@ -118,6 +142,9 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
 
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+
+    /// <summary>This frame's press of a key, used up: later readers in the frame see none.</summary>
+    public static bool TakeKeyDown(KeyCode key) => State.TakeKeyDown(key);
 
     public static bool GetMouseButton(int button) => State.GetKey(KeyCode.Mouse0 + button);
 

@@ -5,7 +5,8 @@ namespace Pellinor.Engine;
 /// profile.json in one folder shortly after each change. Without a folder it lives in memory only.
 /// Reading a key through the getter of another type gives the default, as the game expects.
 /// This file holds its creation (which loads the profile) and the keys;
-/// <c>Saving</c> holds the per-frame <c>Tick</c> that saves once changes have waited, and the writes.
+/// <c>Saving</c> holds the per-frame <c>Tick</c> that saves once changes have waited, and the writes;
+/// <c>Snapshot</c> gives every key as the file would hold it.
 /// </summary>
 public sealed partial class PrefsFile
 {
@@ -42,7 +43,14 @@ public sealed partial class PrefsFile
 
         _paths = new ProfilePaths(folder);
         // Taken before anything is read, so a second game never sees the first one's save half done.
-        _lock = exclusive ? ProfileLock.Acquire(_paths) : null;
+        if (exclusive)
+        {
+            _lock = ProfileLock.Acquire(_paths, out string? lockProblem);
+            if (lockProblem is not null)
+            {
+                logError(lockProblem);
+            }
+        }
         PrefsLoadReport report = PrefsLoader.Load(_paths, now());
         _values = report.Values;
         _values.EnsureCapacity(_values.Count + SpareKeys);

@@ -18,24 +18,38 @@ internal sealed class ProfileLock : IDisposable
 
     private ProfileLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>Takes the lock; throws <see cref="ProfileInUseException"/> when another game has it.</summary>
-    public static ProfileLock Acquire(ProfilePaths paths)
+    /// <summary>
+    /// Takes the lock; throws <see cref="ProfileInUseException"/> when another game has it. When
+    /// the folder cannot hold a lock at all (it cannot be made, or is read-only), returns null
+    /// with the reason: the game then runs unlocked and its saves report their own trouble.
+    /// </summary>
+    public static ProfileLock? Acquire(ProfilePaths paths, out string? problem)
     {
-        Directory.CreateDirectory(paths.Folder);
-        // Opening a link would lock (or create) whatever it names; the lock file is ours alone.
-        if (ProfilePaths.Kind(paths.Lock) == EntryKind.Link)
-        {
-            File.Delete(paths.Lock);
-        }
+        problem = null;
         try
         {
+            Directory.CreateDirectory(paths.Folder);
+            // Opening a link would lock (or create) whatever it names; the lock file is ours alone.
+            if (ProfilePaths.Kind(paths.Lock) == EntryKind.Link)
+            {
+                File.Delete(paths.Lock);
+            }
             return new ProfileLock(new FileStream(paths.Lock, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException && ProfilePaths.Kind(paths.Lock) == EntryKind.File)
+        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException && ProfilePaths.Kind(paths.Lock) == EntryKind.File
+            && IsSharingViolation(e))
         {
             throw new ProfileInUseException(paths.Folder, e);
         }
+        catch (Exception e) when (ProfilePaths.IsFileSystemError(e))
+        {
+            problem = $"Could not lock the profile folder {paths.Folder} ({e.Message}); another game could use it at the same time.";
+            return null;
+        }
     }
+
+    // EWOULDBLOCK from the lock the file is opened with; anything else is trouble with the folder.
+    private static bool IsSharingViolation(IOException e) => e.HResult == 11 || e.Message.Contains("being used by another process", StringComparison.Ordinal);
 
     public void Dispose() => stream.Dispose();
 }

@@ -4,7 +4,7 @@ namespace Pellinor.Engine;
 /// Trigger contacts between box colliders, found with swept boxes so a fast mover that crosses
 /// a volume within one step still enters and leaves it once, and ray casts.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     private readonly EngineHost host;
     private readonly List<Collider> colliders = new(256);

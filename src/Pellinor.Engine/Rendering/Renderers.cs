@@ -98,5 +98,14 @@ public sealed class Camera : Behaviour
     /// camera's world position and rotation only: a scaled parent moves it but never distorts the view.
     /// </summary>
     public Matrix4x4 ViewMatrix =>
-        Matrix4x4.CreateTranslation(-transform.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(transform.rotation));
+        Matrix4x4.CreateTranslation(-viewPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(transform.rotation));
+
+    /// <summary>
+    /// Moves only the picture, not the object: a shake, or a pull out of a vehicle the camera
+    /// would be inside. Set afresh every frame by whoever owns it, so nothing accumulates.
+    /// </summary>
+    public Vector3 viewOffset;
+
+    /// <summary>Where the picture is taken from: the object's world position plus <see cref="viewOffset"/>.</summary>
+    public Vector3 viewPosition => transform.position + viewOffset;
 }

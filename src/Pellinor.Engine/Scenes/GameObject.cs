@@ -47,6 +47,18 @@ public sealed class GameObject : EngineObject
         Host.Objects.RefreshActivation(this);
     }
 
+    /// <summary>
+    /// Readies an inactive object, taken back from a pool, for its next use: every behaviour on
+    /// it and below it runs Start again when next enabled, and its delayed and repeating calls
+    /// are dropped. The behaviours put back their own state (in Start or before activation).
+    /// </summary>
+    public void ResetForReuse()
+    {
+        if (IsDestroyed) return;
+        if (activeInHierarchy) throw new InvalidOperationException($"{name} is active: an object is readied for reuse while it is put away");
+        Host.Objects.ReadyForReuse(transform);
+    }
+
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();

@@ -170,6 +170,19 @@ public sealed class ObjectRegistry
         for (int i = 0; i < children.Count; i++) RefreshSubtree(children[i]);
     }
 
+    internal void ReadyForReuse(Transform t)
+    {
+        var components = t.gameObject.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MonoBehaviour mb) continue;
+            mb.started = false;
+            mb.CancelInvoke();
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) ReadyForReuse(children[i]);
+    }
+
     /// <summary>Runs Start for behaviours enabled since the last frame.</summary>
     internal void RunStarts()
     {

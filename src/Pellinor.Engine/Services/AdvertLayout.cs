@@ -6,10 +6,12 @@ namespace Pellinor.Engine;
 /// </summary>
 public static class AdvertLayout
 {
+    public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
     public const float BannerWidth = 480f;
     public const float BannerHeight = 75f;
 
-    /// <summary>Window pixels per interface unit at this window height.</summary>
-    public static float Scale(int windowHeight) => windowHeight / ReferenceHeight;
+    /// <summary>Window pixels per interface unit in a window of this size, as the game's canvases scale.</summary>
+    public static float Scale(int windowWidth, int windowHeight) =>
+        MathF.Min(windowHeight / ReferenceHeight, windowWidth / ReferenceWidth);
 }

@@ -58,10 +58,13 @@ public abstract class Selectable : Behaviour
         if (!isActiveAndEnabled) return Color.white;
         var block = colors;
         if (!interactable) return block.disabledColor;
-        if (ReferenceEquals(ui.Pressed, this)) return block.pressedColor;
+        if (ReferenceEquals(ui.Pressed, this) || ShowsPressed(ui)) return block.pressedColor;
         if (ReferenceEquals(ui.Focused, this) || (ReferenceEquals(ui.Hovered, this) && ui.Pressed is null)) return block.highlightedColor;
         return block.normalColor;
     }
+
+    /// <summary>Drawn pressed without the pointer on it (a key doing the same thing is held).</summary>
+    internal virtual bool ShowsPressed(UiSystem ui) => false;
 
     internal virtual void PointerDown(UiSystem ui, Vector2 point) { }
 

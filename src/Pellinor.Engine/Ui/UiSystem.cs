@@ -62,7 +62,41 @@ public sealed partial class UiSystem
         var input = Host.Input;
         tree.Build(canvases, Host.Screen);
         ProcessPointer(input);
+        ProcessBackKey(input);
         focus.Process(this, tree, input);
+    }
+
+    /// <summary>
+    /// Adds the window rectangle of every element a player can work, as laid out by the last
+    /// walk (a frame's input or draw list): overlays such as toasts keep clear of them.
+    /// </summary>
+    public void CollectControlRects(List<UiRect> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var list = tree.Selectables;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].LastStamp == tree.Stamp && list[i].IsInteractable()) into.Add(list[i].LastRect);
+    }
+
+    /// <summary>The topmost button that answers Escape, laid out this frame, if any.</summary>
+    public Button? BackButton
+    {
+        get
+        {
+            var list = tree.Selectables;
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (list[i] is Button { backKey: true } b && b.LastStamp == tree.Stamp && b.IsInteractable()) return b;
+            return null;
+        }
+    }
+
+    /// <summary>Escape clicks the topmost back button and is used up, so the panel it opens does not take it too.</summary>
+    private void ProcessBackKey(InputState input)
+    {
+        if (!input.GetKeyDown(KeyCode.Escape) || BackButton is not { } back) return;
+        input.TakeKeyDown(KeyCode.Escape);
+        focus.Focused = null;
+        back.Submit(this);
     }
 
     private void ProcessPointer(InputState input)

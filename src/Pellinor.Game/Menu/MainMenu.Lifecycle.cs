@@ -37,7 +37,7 @@ public partial class MainMenu
         TakeWatchVideoPicture();
         freeModeTrafficDensity = 0;
         isUpgradeCarCheck = true;
-        if (PrefsStore.GetFloat(TotalDistanceKey) > TwoWayUnlockKm) PrefsStore.SetInt(TwoWayUnlockKey, 1);
+        if (PrefsStore.GetFloat(TotalDistanceKey) > RoadLocks.TwoWayUnlockKm) PrefsStore.SetInt(TwoWayUnlockKey, 1);
         CreateIfMissing("likeUsOnFb", 0);
         CreateIfMissing("subscribeUsOnYT", 0);
         CreateIfMissing("cash", 0);
@@ -115,7 +115,7 @@ public partial class MainMenu
         Write(showUpgradePirceText, upgradeCarPrice, ref shownUpgradePrice);
         if (levelNumberText is not null && levelNumber != shownLevel)
         {
-            levelNumberText.text = $"LEVEL {levelNumber}";
+            levelNumberText.text = $"CONTINUE: LEVEL {levelNumber}";
             shownLevel = levelNumber;
         }
         UpdateBikeLabels();

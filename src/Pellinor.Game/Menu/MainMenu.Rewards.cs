@@ -92,9 +92,26 @@ public partial class MainMenu
     }
 
     // Developer operations; nothing in the game calls them.
-    public void TestDeleteAll() => PrefsStore.DeleteAll();
+    public void TestDeleteAll()
+    {
+        if (DeveloperOnly(nameof(TestDeleteAll))) PrefsStore.DeleteAll();
+    }
 
-    public void TestSetCash() => PrefsStore.SetInt("cash", 10_000_000);
+    public void TestSetCash()
+    {
+        if (DeveloperOnly(nameof(TestSetCash))) PrefsStore.SetInt("cash", 10_000_000);
+    }
 
-    public void TestUnlockLevels() => PrefsStore.SetInt(LevelKey, 9);
+    public void TestUnlockLevels()
+    {
+        if (DeveloperOnly(nameof(TestUnlockLevels))) PrefsStore.SetInt(LevelKey, 9);
+    }
+
+    // Test operations change the profile at a stroke, so they need the developer option.
+    private static bool DeveloperOnly(string operation)
+    {
+        if (Services.DeveloperMode.IsOn) return true;
+        Debug.LogWarning($"{operation} is a developer operation; it needs the developer option (--developer or developer = true)");
+        return false;
+    }
 }

@@ -72,7 +72,6 @@ public partial class PlayerMove
         LeftHand?.ClutchPressed(false);
     }
 
-    /// <summary>Up arrow, Right Control and Space, in that order.</summary>
     /// <summary>
     /// Keys held while the controller was off (a career start waits for its signal) count from
     /// the moment it comes on, rather than waiting to be pressed again.
@@ -84,6 +83,7 @@ public partial class PlayerMove
         if (Input.GetKey(KeyCode.RightControl)) BoostDown();
     }
 
+    /// <summary>Up arrow, Right Control, Space and H (the horn, also the gamepad's B), in that order.</summary>
     private void ReadKeyboard()
     {
         if (Input.GetKeyDown(KeyCode.UpArrow)) RaceDown();
@@ -92,5 +92,7 @@ public partial class PlayerMove
         if (Input.GetKeyUp(KeyCode.RightControl)) BoostUp();
         if (Input.GetKeyDown(KeyCode.Space)) BrakeDown();
         if (Input.GetKeyUp(KeyCode.Space)) BrakeUp();
+        if (Input.GetKeyDown(KeyCode.H)) HornPressed();
+        if (Input.GetKeyUp(KeyCode.H)) HornReleased();
     }
 }

@@ -70,6 +70,7 @@ public partial class PlayerWheelRotation
         var ride = Ride;
         // A ride that has ended (or reached its goal) offers no revive over its end panels.
         if (ride.isGameOver || ride.isRevivalTime || ride.hasRideEnded) return;
+        ShowCrash(vehicle, fast: true);
         if (ride.freerivival >= 1) OpenFreeRevival(ride, stopEngine: false);
         else ride.RevivePanelActive();
     }
@@ -85,6 +86,7 @@ public partial class PlayerWheelRotation
             // Nor a head-on one, once the ride has ended.
             if (!ride.hasRideEnded)
             {
+                ShowCrash(vehicle, fast: false);
                 if (ride.freerivival >= 1) OpenFreeRevival(ride, stopEngine: true);
                 else ride.RevivePanelActive();
             }

@@ -1,4 +1,5 @@
 using Pellinor.Game.Ride;
+using Pellinor.Game.World;
 
 namespace Pellinor.Game.Player;
 
@@ -10,10 +11,11 @@ public partial class PlayerWheelRotation
     {
         if (tempTrafficCar is not null)
         {
-            // Its behaviour takes it off the spawner's live count as it goes.
-            Destroy(tempTrafficCar);
+            // It takes itself off the spawner's live count as it goes.
+            Car_Traffic_Script.RemoveFromRoad(tempTrafficCar);
             tempTrafficCar = null;
         }
+        crashFeedback?.Recover();
         var move = Bike;
         move.currentSpeed = RideOrigin.StartSpeed;
         if (move.player is not null) move.player.localRotation = Quaternion.Identity;

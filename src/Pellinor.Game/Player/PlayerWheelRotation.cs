@@ -7,7 +7,8 @@ namespace Pellinor.Game.Player;
 /// opponent does to the ride, and the close calls. It also spins the bike's wheels, lights the
 /// brake lights and carries the headlights. This file holds its start (Start) and per-frame step
 /// (Update); <c>Contacts</c> holds the trigger events (close calls, crashes, slow hits, opponent
-/// contact), <c>Revive</c> its part in the revive, and <c>Fit</c> the wheels and lamps of one bike model.
+/// contact), <c>Revive</c> its part in the revive, <c>Fit</c> the wheels and lamps of one bike model,
+/// and <c>Feedback</c> the crash's show it starts.
 /// </summary>
 public partial class PlayerWheelRotation : MonoBehaviour
 {

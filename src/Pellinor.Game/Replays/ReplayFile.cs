@@ -47,9 +47,12 @@ public sealed class ReplayFile
 
     private static string MakeVersion()
     {
-        var assembly = typeof(ReplayFile).Assembly;
-        // The module id changes with every change of the game's code, so a replay never plays on a game that rides differently.
-        return $"{assembly.GetName().Version} {assembly.ManifestModule.ModuleVersionId:N}";
+        var game = typeof(ReplayFile).Assembly;
+        // The module ids change with every change of the code that rides (the game, its tables and the
+        // engine), so a replay never plays on a build that would ride it differently.
+        var ids = new[] { game, typeof(EngineHost).Assembly, typeof(BikeCatalogue).Assembly }
+            .Select(a => a.ManifestModule.ModuleVersionId.ToString("N")[..12]);
+        return $"{game.GetName().Version} {string.Join('-', ids)}";
     }
 }
 

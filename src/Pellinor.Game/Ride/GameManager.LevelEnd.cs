@@ -11,7 +11,7 @@ namespace Pellinor.Game.Ride;
 public partial class GameManager
 {
     /// <summary>Completing level N stores "level" = N only while the stored value is at most this.</summary>
-    public const int HighestLevelRaisedFrom = 9;
+    public const int HighestLevelRaisedFrom = CareerLevels.HighestProgress - 1;
 
     /// <summary>The close-call goal completes the level this long after the target is reached.</summary>
     public const float CloseCallCompleteDelay = 2f;
@@ -79,6 +79,7 @@ public partial class GameManager
         if (SkipsRateDialog(MainMenu.levelNumber)) Invoke(nameof(Alvolume), 0.1f);
         else RateusPanel?.SetActive(true);
         if (MainMenu.isCareerMode) OnCompleteScoreCalculation();
+        ShowEndReason(CompleteReason());
         LogEvent("level_completed");
     }
 
@@ -120,6 +121,7 @@ public partial class GameManager
         chaser?.SetActive(false);
         StopEngineLoop();
         if (MainMenu.isEndlessMode) distancecalculation();
+        ShowEndReason(FailReason());
         LogEvent("level_failed");
     }
 }

@@ -10,7 +10,7 @@ public partial class GameManager
     public const float PauseFreezeDelay = 0.5f;
 
     /// <summary>The last career level; Next stops there.</summary>
-    public const int LastCareerLevel = 15;
+    public const int LastCareerLevel = CareerLevels.Count;
 
     public void Pause()
     {

@@ -50,12 +50,17 @@ public partial class GameManager
         Time.timeScale = 0f;
     }
 
-    /// <summary>Waits out the offer in real time, one frame at a time, showing the seconds left.</summary>
+    /// <summary>
+    /// Waits out the offer in real time, one frame at a time, showing the seconds left. The clock
+    /// stands still while the revive video is on screen: a player watching it must not see the
+    /// ride fail behind it, and a video that fails or is closed early leaves the time it found.
+    /// </summary>
     private IEnumerator RevivalWait()
     {
         float deadline = Time.realtimeSinceStartup + ReviveSeconds;
         while (Time.realtimeSinceStartup < deadline)
         {
+            if (ReviveVideoOnScreen) deadline += Time.unscaledDeltaTime;
             ShowCountdown(deadline - Time.realtimeSinceStartup);
             yield return null;
         }
@@ -74,11 +79,16 @@ public partial class GameManager
         revivalCountdownText.text = CountdownTexts[whole];
     }
 
+    public const string OfflineVideoToast = "No internet connection: there is no video to watch.";
+    public const string NoVideoToast = "No video is ready yet. Try again in a moment.";
+
     public void watchVideoToContinue()
     {
         RequestReviveVideo();
         LogEvent("watchvideotoreply_ingameplay_clicked");
     }
+
+    private static bool ReviveVideoOnScreen => AdsManagerN._instance is { IsRewardedVideoOnScreen: true, rewardId: AdsManagerN.ReviveReward };
 
     public void PayCashToCountinue()
     {
@@ -136,11 +146,18 @@ public partial class GameManager
         playAgain = null;
     }
 
-    /// <summary>A revive video, when the service has one ready; its reward comes back through the class-wide flag.</summary>
+    /// <summary>
+    /// A revive video, when the service has one ready; its reward comes back through the class-wide
+    /// flag. Without one the player is told why, rather than left pressing a button that does nothing.
+    /// </summary>
     private static void RequestReviveVideo()
     {
         var ads = AdsManagerN._instance;
-        if (ads is null) return;
+        if (ads is null || !ads.IsRewardedVideoReady)
+        {
+            EngineHost.Current.Services.Toast.Show(Application.internetReachable ? NoVideoToast : OfflineVideoToast);
+            return;
+        }
         ads.rewardId = AdsManagerN.ReviveReward;
         ads.ShowRewardedVideo();
     }

@@ -104,6 +104,8 @@ public partial class GameManager
     private void SetUpFree()
     {
         timeDisplayImage?.SetActive(false);
+        // No race, no position.
+        positiongui?.SetActive(false);
         SetGoalTexts(FreeModeText);
         finishLine?.gameObject.SetActive(false);
     }
@@ -126,6 +128,7 @@ public partial class GameManager
     {
         // The clock runs in time trials, so its display stays up.
         timeDisplayImage?.SetActive(true);
+        positiongui?.SetActive(false);
         levelTime = TimeTrialSeconds;
         SetGoalTexts(TimeTrialModeText);
         finishLine?.gameObject.SetActive(false);

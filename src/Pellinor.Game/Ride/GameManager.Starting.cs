@@ -59,6 +59,7 @@ public partial class GameManager
 
         if (shown)
         {
+            ShowHelpGoal();
             Time.timeScale = HelpTimeScale;
             AudioListener.volume = 0f;
             return;

@@ -21,7 +21,7 @@ public sealed class RideStats : MonoBehaviour
     private readonly float[] plotSpeed = new float[PlotPoints];
     private readonly float[] closeCallAt = new float[MarkCapacity];
     private readonly float[] crashAt = new float[MarkCapacity];
-    private float plotStep = 10f;
+    private float plotStep = 2f;
     private float nextSample;
     private bool wasBoosting, wasReviving, chaseSeen;
     private int lastCloseCalls;

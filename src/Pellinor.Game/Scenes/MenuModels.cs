@@ -1,4 +1,3 @@
-using Pellinor.Game.Data;
 using Pellinor.Game.Models;
 using Pellinor.Game.Sounds;
 
@@ -7,21 +6,21 @@ namespace Pellinor.Game.Scenes;
 /// <summary>What the menu scene shows and plays, built ahead (the loading scene runs this off the game thread).</summary>
 internal static class MenuModels
 {
-    // The garage shows every bike at each of its upgrade levels.
-    private const int UpgradeLevels = 3;
-
     public static void Prepare()
     {
         ModelCaches.RoadPiece(RoadEnvironment.GreenHighway);
         for (int bike = 0; bike < BikeCatalogue.Count; bike++)
         {
-            for (int level = 0; level < UpgradeLevels; level++) ModelCaches.Bike(bike, level);
+            // The garage shows every bike at each of its upgrade levels.
+            for (int level = 0; level < BikeCatalogue.Levels; level++) ModelCaches.Bike(bike, level);
             ModelCaches.Rider(bike);
         }
         _ = SoundLibrary.UiClick;
         _ = SoundLibrary.WheelTick;
         _ = SoundLibrary.GiftChime;
-        _ = WheelPictures.Wheel;
+        // The menu's traffic passes behind the title; the rides use the same templates.
+        TrafficTemplates.PrepareAll();
+        WheelPictures.PaintAll();
         _ = MenuPictures.VideoCountSet;
         _ = MenuPictures.Padlock;
         _ = MenuPictures.ShareMark;

@@ -140,8 +140,16 @@ public class AdsManagerN : MonoBehaviour
     /// <summary>Shows the rewarded video for <see cref="rewardId"/>; without one ready nothing happens and nothing pays.</summary>
     public void ShowRewardedVideo()
     {
-        if (!rewardedAd.IsNone && Sdk.CanShow(rewardedAd)) Sdk.Show(rewardedAd);
+        if (!IsRewardedVideoReady) return;
+        Sdk.Show(rewardedAd);
+        IsRewardedVideoOnScreen = true;
     }
+
+    /// <summary>A rewarded video has loaded and may be shown.</summary>
+    public bool IsRewardedVideoReady => sdk is not null && !rewardedAd.IsNone && Sdk.CanShow(rewardedAd);
+
+    /// <summary>From the show until the video closes or fails to open: the player is watching, not playing.</summary>
+    public bool IsRewardedVideoOnScreen { get; private set; }
 
     public void LogEvent(string LogString) => EngineHost.Current.Services.Analytics.LogEvent(LogString);
 
@@ -149,6 +157,8 @@ public class AdsManagerN : MonoBehaviour
     {
         ref AdvertHandle loaded = ref Loaded(kind);
         ref AdvertHandle loading = ref Loading(kind);
+        // A video replaced is not on screen any more, whatever news of it was still on its way.
+        if (kind == AdvertKind.RewardedVideo) IsRewardedVideoOnScreen = false;
         if (!loaded.IsNone)
         {
             Sdk.Destroy(loaded);
@@ -179,6 +189,8 @@ public class AdsManagerN : MonoBehaviour
             return;
         }
         if (advert != loaded) return;
+        if (advert.Kind == AdvertKind.RewardedVideo && args.Notice is AdvertNotice.Closed or AdvertNotice.FailedToShow)
+            IsRewardedVideoOnScreen = false;
         switch (args.Notice)
         {
             case AdvertNotice.Closed when advert.Kind == AdvertKind.Interstitial:

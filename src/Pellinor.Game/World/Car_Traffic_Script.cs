@@ -54,6 +54,7 @@ public partial class Car_Traffic_Script : MonoBehaviour
 
     protected override void Awake()
     {
+        KeepTemplate();
         // Contacts can arrive before the first frame, and some rules depend on the scene.
         place = SceneManager.GetActiveScene().name switch
         {
@@ -136,7 +137,7 @@ public partial class Car_Traffic_Script : MonoBehaviour
             if (isChangeLane) ChangeLane();
             RotateWheels();
         }
-        if (playerPosition!.position.Z - transform.position.Z > RemoveBehindRider) Destroy(gameObject);
+        if (playerPosition!.position.Z - transform.position.Z > RemoveBehindRider) LeaveRoad();
     }
 
     private void DriveInMenu()
@@ -168,11 +169,5 @@ public partial class Car_Traffic_Script : MonoBehaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        // Whoever removes the vehicle (itself, a crash, the police), the live count drops once.
-        if (countedIn is null) return;
-        countedIn.carLimitForTraffic--;
-        countedIn = null;
-    }
+    protected override void OnDestroy() => LeaveCount();
 }

@@ -73,23 +73,20 @@ public partial class Track_Genrator : MonoBehaviour
         isOne = !isOne;
     }
 
-    /// <summary>The career level's environment, weather and light.</summary>
+    /// <summary>The career level's environment (from the level table), weather and light.</summary>
     public void CareerModeFunction()
     {
-        switch (MainMenu.levelNumber)
+        if (CareerLevels.Get(MainMenu.levelNumber) is not { } level) return;
+        var road = level.Environment;
+        isCity = road == RoadEnvironment.City;
+        isHighway = road == RoadEnvironment.GreenHighway;
+        isDessert = road == RoadEnvironment.Desert;
+        isSnow = road == RoadEnvironment.Snow;
+        switch (level.Number)
         {
-            case 1: isCity = true; break;
-            case 2: isHighway = true; break;
-            case 3: isHighway = true; break;
-            case 4: isCity = true; rain?.SetActive(true); break;
-            case 5: isDessert = true; break;
-            case 6: isHighway = true; wind?.SetActive(true); break;
-            case 7: isHighway = true; break;
-            case 8: isHighway = true; break;
-            case 9: isCity = true; break;
-            case 10: isCity = true; break;
+            case 4: rain?.SetActive(true); break;
+            case 6: wind?.SetActive(true); break;
             case 11:
-                isSnow = true;
                 RenderSettings.skybox = SkyboxAfternoonClody;
                 Ambient(0.45f);
                 RenderSettings.fog = true;
@@ -97,25 +94,21 @@ public partial class Track_Genrator : MonoBehaviour
                 Sun(0.7f);
                 break;
             case 12:
-                isSnow = true;
                 RenderSettings.skybox = SkyboxEveningClody;
                 Ambient(0.45f);
                 snowParicales?.SetActive(true);
                 Sun(0.6f);
                 break;
             case 13:
-                isCity = true;
                 RenderSettings.skybox = SkyboxNight;
                 Ambient(0.1f);
                 break;
             case 14:
-                isCity = true;
                 RenderSettings.skybox = SkyboxNight;
                 Ambient(0.1f);
                 rain?.SetActive(true);
                 break;
             case 15:
-                isDessert = true;
                 RenderSettings.skybox = SkyboxAfternoon;
                 Ambient(0.7352941f);
                 break;

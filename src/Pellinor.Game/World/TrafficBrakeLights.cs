@@ -23,6 +23,9 @@ public class TrafficBrakeLights : MonoBehaviour
         if (vehicle is null || shell is null || cruising is null || braking is null)
             throw new InvalidOperationException($"TrafficBrakeLights on {name} is missing its vehicle, shell or materials.");
         lastSpeed = vehicle.speed;
+        // Again after each trip from the pool, so a reused vehicle starts dark.
+        brightFor = 0f;
+        shown = false;
         shell.materials = cruising;
     }
 

@@ -6,8 +6,8 @@ namespace Pellinor.Game.World;
 /// Fills the road ahead of the rider with traffic (and clock pickups in the time trial): each
 /// time the rider passes the next spawn point, vehicles appear a fixed distance ahead in random
 /// lanes. The vehicles keep <see cref="carLimitForTraffic"/> themselves. This file holds creation
-/// (Awake) and the per-frame step (Update); <c>Density</c> holds the caps and spawn steps by mode,
-/// density, level and ride progress.
+/// (Awake), the pools' filling (Start) and the per-frame step (Update); <c>Density</c> holds the
+/// caps and spawn steps by mode, density, level and ride progress; <c>Pool</c> the vehicle pools.
 /// </summary>
 public partial class TrafficGenrator : MonoBehaviour
 {
@@ -95,6 +95,9 @@ public partial class TrafficGenrator : MonoBehaviour
             throw new InvalidOperationException($"TrafficGenrator needs 4 lane coordinates, has {traffic_Lane.Length}.");
     }
 
+    // Once the scene is complete, before the first spawn.
+    protected override void Start() => FillPools();
+
     public override void Update()
     {
         float z = player!.position.Z;
@@ -156,8 +159,6 @@ public partial class TrafficGenrator : MonoBehaviour
         trafficNumber = Random.Range(0, DrawnTemplates);
         laneNumber = Random.Range(firstLane, lanesEnd);
         var at = new Vector3(traffic_Lane[laneNumber], TrafficY, player!.position.Z + ahead);
-        var vehicle = Instantiate(traffic_Vehicles[trafficNumber], at, facing);
-        return vehicle.GetComponent<Car_Traffic_Script>()
-            ?? throw new InvalidOperationException($"Vehicle template {trafficNumber} ({traffic_Vehicles[trafficNumber]}) carries no Car_Traffic_Script.");
+        return Take(trafficNumber, at, facing);
     }
 }

@@ -14,13 +14,24 @@ public class TrafficWorldSides : MonoBehaviour
 
     public Car_Traffic_Script? vehicle;
 
+    // The indicators as the template lays them, on its own -x and +x sides.
+    private GameObject? ownLeftIndicator, ownRightIndicator;
+
     protected override void Awake()
     {
         if (ownLeft is null || ownRight is null || vehicle is null)
             throw new InvalidOperationException($"{name} needs its side colliders and its behaviour for its sides to be known.");
+        (ownLeftIndicator, ownRightIndicator) = (vehicle.leftIndicator, vehicle.rightIndicator);
+        vehicle.sides = this;
+        FaceTraffic();
+    }
+
+    /// <summary>Names the sides and indicators for the way the vehicle faces now (again when it comes back from a pool).</summary>
+    public void FaceTraffic()
+    {
         bool turned = transform.right.X < 0f;
-        ownLeft.name = turned ? Right : Left;
-        ownRight.name = turned ? Left : Right;
-        if (turned) (vehicle.leftIndicator, vehicle.rightIndicator) = (vehicle.rightIndicator, vehicle.leftIndicator);
+        ownLeft!.name = turned ? Right : Left;
+        ownRight!.name = turned ? Left : Right;
+        (vehicle!.leftIndicator, vehicle.rightIndicator) = turned ? (ownRightIndicator, ownLeftIndicator) : (ownLeftIndicator, ownRightIndicator);
     }
 }

@@ -19,8 +19,9 @@ public class LayerTests
         { "Pellinor.Game.Data", "Pellinor" },
         // The scene builders lay out the menu's components, so those never reach back for a builder.
         { "Pellinor.Game.Menu", "Pellinor.Game.Scenes" },
-        // The game ships without the tooling.
+        // The game ships without the tooling, nor compiles getters of its own members as the tooling does.
         { "Pellinor.Game", "Pellinor.Tooling" },
+        { "Pellinor.Game", "System.Linq.Expressions" },
     };
 
     [Theory]

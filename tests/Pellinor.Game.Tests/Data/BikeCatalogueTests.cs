@@ -36,6 +36,27 @@ public class BikeCatalogueTests
         Assert.Equal(up2, BikeCatalogue.Preview(bike, 2).Price);
     }
 
+    [Theory]
+    [InlineData(0, true, 10f, 10.5f)]
+    [InlineData(4, true, 14f, 14.8f)]
+    [InlineData(5, false, 15f, 15.8f)]
+    [InlineData(6, true, 15f, 15.8f)]
+    public void The_first_seven_bikes_set_the_police_speed_and_all_but_bike_5_have_a_dashboard(int bike, bool dashboard, float lowest, float highest)
+    {
+        Assert.Equal(dashboard, BikeCatalogue.HasDashboard(bike));
+        Assert.Equal(new SpeedRange(lowest, highest), BikeCatalogue.PoliceSpeed(bike));
+    }
+
+    [Fact]
+    public void Bikes_7_to_11_leave_the_police_speed_to_the_scene_and_have_no_dashboard()
+    {
+        for (int bike = 7; bike < BikeCatalogue.Count; bike++)
+        {
+            Assert.Null(BikeCatalogue.PoliceSpeed(bike));
+            Assert.False(BikeCatalogue.HasDashboard(bike));
+        }
+    }
+
     [Fact]
     public void Bars_and_previews_keep_their_odd_entries()
     {

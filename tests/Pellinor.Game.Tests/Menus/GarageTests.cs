@@ -119,7 +119,9 @@ public class GarageTests
     {
         var m = GarageOn(0, 0);
         m.Click("UpgradeCheckBtn");
+        Assert.Equal(MainMenu.ClosePreviewCaption, m.Menu.upgradeCheckText!.text);
         m.Click("UpgradeCheckBtn");
+        Assert.Equal(MainMenu.OpenPreviewCaption, m.Menu.upgradeCheckText.text);
         Assert.True(m.Open("playBtn"));
         Assert.False(m.Open("UpgradeDoneBtn"));
         Assert.True(m.Menu.playerCars[0]!.activeSelf);

@@ -210,4 +210,24 @@ public class MainMenuFlowTests
         m.Reenter();
         Assert.Equal(0, MainMenu.extralife);
     }
+
+    [Theory]
+    [InlineData("buycoins", "rewardcash", "cash", 1000, MainMenu.CashAddedToast, "coinsBundlePanel")]
+    [InlineData("wheel_panel", "rewardticket", "ticket", 1, MainMenu.TicketAddedToast, "wheelGiftPanel")]
+    public void The_cash_and_ticket_videos_pay_through_the_advert_network(string opener, string button, string key, int paid, string toast,
+        string openAfter)
+    {
+        var m = MenuFixture.Start();
+        m.Send(opener);
+        if (button == "rewardticket")
+        {
+            m.Field("wheelGiftPanel").SetActive(false);
+            m.Field("ticketBundlePanel").SetActive(true);
+        }
+        int before = PrefsStore.GetInt(key);
+        m.WatchOneVideo(() => m.Click(button));
+        Assert.Equal(before + paid, PrefsStore.GetInt(key));
+        Assert.Contains(toast, m.Toasts);
+        Assert.True(m.Open(openAfter));
+    }
 }

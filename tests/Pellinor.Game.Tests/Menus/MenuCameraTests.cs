@@ -10,7 +10,7 @@ public class MenuCameraTests
     private const float Frame = 1f / 60f;
 
     /// <summary>A bare scene built by <paramref name="build"/> on a fresh host.</summary>
-    private static EngineHost Scene(Action build)
+    internal static EngineHost Scene(Action build)
     {
         GameBoot.ResetClassWideState();
         var host = new EngineHost(new EngineOptions { RethrowComponentErrors = true, Seed = 1 });
@@ -20,7 +20,7 @@ public class MenuCameraTests
         return host;
     }
 
-    private static void Run(EngineHost host, int frames)
+    internal static void Run(EngineHost host, int frames)
     {
         for (int i = 0; i < frames; i++) host.Step(Frame);
     }
@@ -69,6 +69,24 @@ public class MenuCameraTests
         Run(host, 1);
         Assert.False(camera.orbit);
         Assert.Equal(30f, camera.velX);
+    }
+
+    [Fact]
+    public void The_direct_orbit_follows_the_pointer_without_a_button()
+    {
+        RCCCameraOrbit? orbit = null;
+        var host = Scene(() =>
+        {
+            var target = new GameObject("bike");
+            orbit = new GameObject("camera").AddComponent<RCCCameraOrbit>();
+            orbit.target = target.transform;
+        });
+        host.Input.SetAxis("Mouse X", 2f);
+        host.Input.SetAxis("Mouse Y", -100f);
+        Run(host, 1);
+        Assert.Equal(2f * 250f * 0.02f, orbit!.x, 3);
+        Assert.Equal(orbit.yMaxLimit, orbit.y);
+        Assert.Equal(10f, Vector3.Distance(orbit.transform.position, Vector3.Zero), 3);
     }
 
     [Fact]

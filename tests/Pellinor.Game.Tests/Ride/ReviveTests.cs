@@ -9,12 +9,12 @@ namespace Pellinor.Game.Tests.Ride;
 public class ReviveTests
 {
     /// <summary>Crashes with the free revival already spent, so the paid offer opens; adverts come from a local network.</summary>
-    private static ReviveFixture AtPaidOffer(Action? profile = null, AdvertNetworkMode ads = AdvertNetworkMode.Normal)
+    private static ReviveFixture AtPaidOffer(Action? profile = null, AdvertNetworkMode ads = AdvertNetworkMode.Normal, bool playerCloses = false)
     {
         var r = ReviveFixture.Start(new RideChoice(RideMode.Free), () =>
         {
             var host = EngineHost.Current;
-            host.Services.Adverts = new LocalAdvertNetwork(host, ads, playerCloses: false, seed: 1, GameAdvertNetwork.Options);
+            host.Services.Adverts = new LocalAdvertNetwork(host, ads, playerCloses, seed: 1, GameAdvertNetwork.Options);
             profile?.Invoke();
         });
         // Loading takes a moment; the fixture's start has given it time.
@@ -136,11 +136,49 @@ public class ReviveTests
     }
 
     [Fact]
-    public void Without_a_loaded_video_watching_does_nothing_and_the_offer_runs_out()
+    public void A_revive_video_started_with_three_seconds_left_still_revives_the_clock_waits_while_it_plays()
     {
-        var r = AtPaidOffer(ads: AdvertNetworkMode.Fail);
+        var r = AtPaidOffer();
+        var hit = r.Contacts.tempTrafficCar!;
+        r.Run(7f);
+        Assert.Equal("3", r.Ride.revivalCountdownText!.text);
 
         r.Click("watchVideoToContinue");
+        r.Run(GameAdvertNetwork.Options.RewardedSeconds - 0.5f);
+        Assert.True(r.Ride.isRevivalTime, "still watching");
+        Assert.Equal("3", r.Ride.revivalCountdownText.text);
+        Assert.DoesNotContain("level_failed", r.Events);
+
+        r.Session.Fixture.StepUntil(() => !r.Ride.isRevivalTime, 1f);
+        AssertRevived(r, hit);
+        r.Run(5f);
+        Assert.DoesNotContain("level_failed", r.Events);
+    }
+
+    [Fact]
+    public void A_revive_video_closed_early_brings_the_offer_back_with_the_time_it_had_left()
+    {
+        var r = AtPaidOffer(playerCloses: true);
+        r.Run(6f);
+        r.Click("watchVideoToContinue");
+        r.Run(3f);
+        Assert.True(Network.Close(), "a rewarded video may be closed at any time");
+        r.Run(3.5f);
+        Assert.True(r.Ride.isRevivalTime, "the four seconds left when the video started are not all gone");
+        Assert.Equal("1", r.Ride.revivalCountdownText!.text);
+        r.Run(0.7f);
+        Assert.True(RideFixture.Shown(r.Ride.failPanel));
+    }
+
+    [Theory]
+    [InlineData(AdvertNetworkMode.Fail, true, GameManager.NoVideoToast)]
+    [InlineData(AdvertNetworkMode.Normal, false, GameManager.OfflineVideoToast)]
+    public void Without_a_loaded_video_watching_says_why_and_the_offer_runs_out(AdvertNetworkMode ads, bool online, string toast)
+    {
+        var r = AtPaidOffer(() => EngineHost.Current.Services.Reachability = new FixedReachability(online), ads);
+
+        r.Click("watchVideoToContinue");
+        Assert.Contains("toast: " + toast, r.Lines);
         r.Run(9.5f);
         Assert.True(r.Ride.isRevivalTime);
         Assert.Null(Network.OnScreen);

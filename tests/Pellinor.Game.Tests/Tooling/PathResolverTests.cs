@@ -110,11 +110,24 @@ public sealed class PathResolverTests : IDisposable
         Assert.Contains(why, error.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_call_on_an_instance_that_is_not_there_yet_fails_when_it_runs()
+    [Theory]
+    [InlineData(false, "nothing to call it on")]
+    [InlineData(true, "removed")]
+    public void A_call_through_a_null_or_removed_instance_does_nothing_and_says_why(bool removed, string why)
     {
         var call = resolver.ResolveCall("RiderFixture._instance.Honk", null);
-        var error = Assert.Throws<ToolInputException>(call.Invoke);
-        Assert.Contains("RiderFixture._instance.Honk", error.Message, StringComparison.Ordinal);
+        RiderFixture? rider = null;
+        if (removed)
+        {
+            rider = new GameObject("rider").AddComponent<RiderFixture>();
+            RiderFixture._instance = rider;
+            EngineObject.Destroy(rider.gameObject);
+            host.Step(0.02f);
+        }
+
+        string? reason = call.Invoke();
+
+        Assert.Contains(why, reason, StringComparison.Ordinal);
+        Assert.Equal(0, rider?.honks ?? 0);
     }
 }

@@ -37,15 +37,16 @@ public static partial class GamePlaySceneBuilder
     private static EndPanelRefs BuildEndPanels(Transform ui, List<(Button, Action<GameManager>)> bindings)
     {
         var complete = PanelKit.Panel("completePanel", ui, "Level complete", EndCardSize);
+        // Escape on an end panel goes home.
         PanelKit.ButtonRow(complete.card, bindings, ("Next", "Next", gm => gm.Next()), ("Restart", "Restart", gm => gm.Restart()),
-            ("Home", "Home", gm => gm.Home()));
+            ("Home", "Home", gm => gm.Home()))[2].backKey = true;
         // The finish seen again from the level-complete shot; it pays nothing a second time.
         var replay = UiKit.Button("ReplayFinish", complete.card, "Watch the finish", new Vector2(0.5f, 0f), new Vector2(0f, 84f),
             new Vector2(260f, 48f), fontSize: UiKit.SmallText, color: PanelKit.Secondary);
         bindings.Add((replay, gm => gm.ReplayFinish()));
 
         var fail = PanelKit.Panel("failPanel", ui, "Level failed", EndCardSize);
-        PanelKit.ButtonRow(fail.card, bindings, ("Restart", "Restart", gm => gm.Restart()), ("Home", "Home", gm => gm.Home()));
+        PanelKit.ButtonRow(fail.card, bindings, ("Restart", "Restart", gm => gm.Restart()), ("Home", "Home", gm => gm.Home()))[1].backKey = true;
         var suggestion = PanelKit.Body("Suggestiontext", fail.card, SlowBikeHint, UiKit.SmallText, 78f, 56f);
         suggestion.color = PanelKit.Accent;
         suggestion.gameObject.SetActive(false);
@@ -56,7 +57,7 @@ public static partial class GamePlaySceneBuilder
         PanelKit.Body("freerevivaltext", freeRevival.card, "Ride on from where you crashed.", UiKit.MediumText,
             96f, 80f);
         PanelKit.ButtonRow(freeRevival.card, bindings, ("freerivivalfn", "Revive", gm => gm.freerivivalfn()),
-            ("DeclineFreeRevival", "No thanks", gm => gm.DeclineFreeRevival()));
+            ("DeclineFreeRevival", "No thanks", gm => gm.DeclineFreeRevival()))[1].backKey = true;
 
         // Built after the end panels so it draws over their backdrops.
         var score = PanelKit.Card("scorePanel", ui, "", ScoreCardSize);
@@ -112,6 +113,7 @@ public static partial class GamePlaySceneBuilder
             ("PayCashToCountinue", $"Pay {GameManager.ReviveCashPrice}", gm => gm.PayCashToCountinue()));
         var decline = UiKit.Button("BackFromRevival", revival.card, "No thanks", new Vector2(0.5f, 1f), new Vector2(0f, -PanelKit.Margin),
             NoThanksSize, fontSize: UiKit.SmallText, color: PanelKit.Secondary);
+        decline.backKey = true;
         bindings.Add((decline, gm => gm.BackFromRevival()));
         return (revival.root, title, countdown);
     }

@@ -57,7 +57,21 @@ public static partial class GamePlaySceneBuilder
 
     internal static readonly Color HudBacking = new(0.05f, 0.06f, 0.08f, 0.55f);
     internal static readonly Color HudDim = new(0.78f, 0.8f, 0.84f);
-    private static readonly Color HudButtonFace = new(0.08f, 0.09f, 0.12f, 0.6f);
+    private static readonly Color HudButtonFace = new(0.16f, 0.18f, 0.22f, 0.62f);
+
+    /// <summary>
+    /// Held, a HUD button glows amber (the state tints multiply the face): a player holding the
+    /// throttle by key or pointer sees it. Hovered it only lightens.
+    /// </summary>
+    private static readonly ColorBlock HudButtonTints = new()
+    {
+        normalColor = Color.white,
+        highlightedColor = new Color(1.35f, 1.35f, 1.35f),
+        pressedColor = new Color(5.4f, 3.9f, 1.2f, 1.35f),
+        disabledColor = new Color(0.6f, 0.6f, 0.6f, 0.5f),
+    };
+    private static readonly Color HudLightsOnFace = new(0.98f, 0.78f, 0.25f, 0.9f);
+    private static readonly Color HudLightsOnInk = new(0.12f, 0.1f, 0.05f);
     private static readonly Color HudBoostFill = Color.FromBytes(90, 190, 255);
     private static readonly Color HudProgressFill = Color.FromBytes(250, 196, 60);
 
@@ -172,9 +186,14 @@ public static partial class GamePlaySceneBuilder
     {
         float step = HudTopButton.X + HudGap;
         var pause = HudButton(panel, "Pause", "PAUSE", HudTopRight, new Vector2(-HudMargin, HudMargin), HudTopButton, 18f);
+        pause.backKey = true;
         var camera = HudButton(panel, "SwitchCamera", "VIEW", HudTopRight, new Vector2(-HudMargin - step, HudMargin), HudTopButton, 18f);
-        var lightOn = HudButton(panel, "HeadLightOn", "LIGHTS ON", HudTopRight, new Vector2(-HudMargin - 2f * step, HudMargin), HudTopButton, 16f);
-        var lightOff = HudButton(panel, "HeadLightOff", "LIGHTS OFF", HudTopRight, new Vector2(-HudMargin - 2f * step, HudMargin), HudTopButton, 16f);
+        // The switch shows the lights' state: the button on show while they are off turns them
+        // on and reads "off"; the other glows amber and reads "on".
+        var lightOn = HudButton(panel, "HeadLightOn", "LIGHTS\nOFF", HudTopRight, new Vector2(-HudMargin - 2f * step, HudMargin), HudTopButton, 15f);
+        var lightOff = HudButton(panel, "HeadLightOff", "LIGHTS\nON", HudTopRight, new Vector2(-HudMargin - 2f * step, HudMargin), HudTopButton, 15f);
+        ((Image)lightOff.targetGraphic!).color = HudLightsOnFace;
+        lightOff.GetComponentInChildren<Text>()!.color = HudLightsOnInk;
         lightOff.gameObject.SetActive(false);
         return (pause.gameObject, camera.gameObject, lightOn.gameObject, lightOff.gameObject);
     }
@@ -223,17 +242,19 @@ public static partial class GamePlaySceneBuilder
     private static void BuildHudHoldButtons(Transform panel, PlayerMove move)
     {
         var brake = HudButton(panel, "Brake", "BRAKE", HudBottomLeft, new Vector2(HudMargin, -HudMargin), HudBigButton, 26f);
-        HudHold(brake, move.BrakeDown, move.BrakeUp);
+        HudHold(brake, move.BrakeDown, move.BrakeUp, KeyCode.Space);
         var horn = HudButton(panel, "Horn", "HORN", HudBottomLeft, new Vector2(HudMargin + HudBigButton.X + 16f, -HudMargin), HudSideButton, 22f);
-        HudHold(horn, move.HornPressed, move.HornReleased);
+        HudHold(horn, move.HornPressed, move.HornReleased, KeyCode.H);
         var race = HudButton(panel, "Race", "THROTTLE", HudBottomRight, new Vector2(-HudMargin, -HudMargin), HudBigButton, 24f);
-        HudHold(race, move.RaceDown, move.RaceUp);
+        HudHold(race, move.RaceDown, move.RaceUp, KeyCode.UpArrow);
         var boost = HudButton(panel, "Boost", "BOOST", HudBottomRight, new Vector2(-HudMargin - HudBigButton.X - 16f, -HudMargin), HudSideButton, 22f);
-        HudHold(boost, move.BoostDown, move.BoostUp);
+        HudHold(boost, move.BoostDown, move.BoostUp, KeyCode.RightControl);
     }
 
-    private static void HudHold(Button button, Action press, Action release)
+    /// <summary>A hold control, drawn pressed while the pointer or its key holds it.</summary>
+    private static void HudHold(Button button, Action press, Action release, KeyCode key)
     {
+        button.holdKey = key;
         button.onPress.AddListener(press);
         button.onRelease.AddListener(release);
     }
@@ -281,6 +302,7 @@ public static partial class GamePlaySceneBuilder
         face.cornerRadius = MathF.Min(size.X, size.Y) * 0.22f;
         var button = go.AddComponent<Button>();
         button.targetGraphic = face;
+        button.colors = HudButtonTints;
         HudText(go.transform, "label", label, fontSize, TextAnchor.MiddleCenter, bold: true);
         return button;
     }

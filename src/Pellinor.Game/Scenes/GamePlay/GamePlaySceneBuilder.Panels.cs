@@ -11,21 +11,13 @@ public static partial class GamePlaySceneBuilder
         public required GameObject PausePanel, InfoPanel, HelpPanel, HelpBg, HelpBtn, Signals;
         public required GameObject RateusPanel;
         public required EndPanelRefs End;
-        public required Text PauseDescriptionText, LevelDescriptionText;
+        public required Text PauseDescriptionText, LevelDescriptionText, HelpGoalText;
         public required List<(Button button, Action<GameManager> call)> Bindings;
     }
 
     // The panels draw above the head-up display and take the keyboard (arrows, Enter), which
     // the head-up display leaves to the bike.
     private const int PanelSortingOrder = 10;
-
-    private const string HelpText =
-        "Up arrow: throttle\n" +
-        "Space: brake\n" +
-        "Right Ctrl: boost\n" +
-        "Left / Right: tilt to steer between the lanes\n" +
-        "Horn button: sound the horn\n\n" +
-        "The on-screen buttons do the same.";
 
     private static PanelRefs BuildPanels(RiderRefs rider, HudRefs hud)
     {
@@ -51,16 +43,14 @@ public static partial class GamePlaySceneBuilder
 
         var pause = PanelKit.Panel("pausePanel", ui, "Paused", new Vector2(620f, 380f));
         var pauseText = PanelKit.Body("pauseDescriptionText", pause.card, "", UiKit.MediumText, 96f, 150f);
+        // Escape resumes, as it paused.
         PanelKit.ButtonRow(pause.card, bindings, ("Resume", "Resume", gm => gm.Resume()), ("Restart", "Restart", gm => gm.Restart()),
-            ("Home", "Home", gm => gm.Home()));
+            ("Home", "Home", gm => gm.Home()))[0].backKey = true;
 
         // The backdrop and the help card are two objects: the help toggles both.
         var helpbg = PanelKit.Backdrop("helpbg", ui);
         helpbg.SetActive(false);
-        var help = PanelKit.Card("helppanel", ui, "How to ride", new Vector2(660f, 470f));
-        help.SetActive(false);
-        PanelKit.Body("helptext", help.transform, HelpText, UiKit.MediumText, 92f, 280f).alignment = TextAnchor.UpperLeft;
-        PanelKit.ButtonRow(help.transform, bindings, ("onoffhelp", "Close", gm => gm.onoffhelp()));
+        var (help, helpGoal) = BuildHelpPanel(ui, bindings);
 
         var rateus = PanelKit.Panel("RateusPanel", ui, "Enjoying the ride?", new Vector2(620f, 300f));
 
@@ -72,7 +62,7 @@ public static partial class GamePlaySceneBuilder
             Canvas = canvas,
             PausePanel = pause.root, InfoPanel = info.root, HelpPanel = help, HelpBg = helpbg, HelpBtn = helpbtn.gameObject,
             Signals = signals, RateusPanel = rateus.root, End = end,
-            PauseDescriptionText = pauseText, LevelDescriptionText = levelText, Bindings = bindings,
+            PauseDescriptionText = pauseText, LevelDescriptionText = levelText, HelpGoalText = helpGoal, Bindings = bindings,
         };
     }
 
@@ -159,14 +149,15 @@ public static partial class GamePlaySceneBuilder
         }
 
         /// <summary>Buttons side by side along the bottom of a card, the first one the accent.</summary>
-        public static void ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings,
+        public static Button[] ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings,
             params (string name, string label, Action<GameManager> call)[] buttons) =>
             ButtonRow(card, bindings, Margin, RowButtonSize, buttons);
 
         /// <summary>A row of buttons of one size, <paramref name="bottom"/> above the card's bottom edge.</summary>
-        public static void ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings, float bottom, Vector2 size,
+        public static Button[] ButtonRow(Transform card, List<(Button, Action<GameManager>)> bindings, float bottom, Vector2 size,
             params (string name, string label, Action<GameManager> call)[] buttons)
         {
+            var made = new Button[buttons.Length];
             float total = buttons.Length * size.X + (buttons.Length - 1) * RowGap;
             for (int i = 0; i < buttons.Length; i++)
             {
@@ -176,7 +167,9 @@ public static partial class GamePlaySceneBuilder
                 var button = UiKit.Button(name, card, label, new Vector2(0.5f, 1f), new Vector2(x, -bottom), size,
                     color: i == 0 ? Accent : Secondary);
                 bindings.Add((button, call));
+                made[i] = button;
             }
+            return made;
         }
 
         public static void Place(GameObject go, Vector2 anchor, Vector2 position, Vector2 size) =>

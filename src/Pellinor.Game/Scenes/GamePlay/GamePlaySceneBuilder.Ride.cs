@@ -37,6 +37,7 @@ public static partial class GamePlaySceneBuilder
         gm.infoPanel = panels.InfoPanel;
         gm.helppanel = panels.HelpPanel;
         gm.helpbg = panels.HelpBg;
+        gm.helpGoalText = panels.HelpGoalText;
         gm.helpbtn = panels.HelpBtn;
         gm.signals = panels.Signals;
         var end = panels.End;

@@ -299,13 +299,13 @@ public static partial class GamePlaySceneBuilder
     private static GameObject[] BuildRiderHeadLights(Transform body)
     {
         var beam = SceneKit.Obj("headlight beam", body, new Vector3(0f, 0.42f, 0.34f));
-        beam.transform.localEulerAngles = new Vector3(6f, 0f, 0f);
+        beam.transform.localEulerAngles = new Vector3(9f, 0f, 0f);
         var spot = beam.AddComponent<Light>();
         spot.type = LightType.Spot;
         spot.color = new Color(1f, 0.96f, 0.86f);
         spot.intensity = 2.2f;
         spot.range = 22f;
-        spot.spotAngle = 34f;
+        spot.spotAngle = 50f;
 
         var glow = SceneKit.Obj("headlight glow", body, new Vector3(0f, 0.4f, 0.46f));
         var lamp = glow.AddComponent<Light>();

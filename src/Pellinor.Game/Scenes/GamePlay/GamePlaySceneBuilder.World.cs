@@ -136,13 +136,21 @@ public static partial class GamePlaySceneBuilder
         propeller.AddComponent<rotatewheels>();
     }
 
+    /// <summary>Names of a road piece's deck parts: the tarmac, the lines on it and the centre line.</summary>
+    public const string RoadDeckPart = "road", MarkingsPart = "markings", CentreLinePart = "centre dashes";
+
+    /// <summary>Whether an object is part of a road piece's deck (the benchmark's baseline draws only these).</summary>
+    public static bool IsRoadDeckPart(GameObject part) =>
+        part.name is RoadDeckPart or MarkingsPart or CentreLinePart
+        && part.transform.parent is { } piece && piece.gameObject.name.StartsWith("Road ", StringComparison.Ordinal);
+
     private static GameObject BuildRoadPiece(string name, RoadPieceMeshes meshes, float centreZ)
     {
         var piece = SceneKit.Obj(name, null, new Vector3(0f, 0f, centreZ));
         var lit = GameMaterials.VertexLit();
-        SceneKit.MeshObject("road", meshes.road, lit, piece.transform);
-        SceneKit.MeshObject("markings", meshes.markings, lit, piece.transform);
-        SceneKit.MeshObject("centre dashes", meshes.centreDashes, lit, piece.transform);
+        SceneKit.MeshObject(RoadDeckPart, meshes.road, lit, piece.transform);
+        SceneKit.MeshObject(MarkingsPart, meshes.markings, lit, piece.transform);
+        SceneKit.MeshObject(CentreLinePart, meshes.centreDashes, lit, piece.transform);
         SceneKit.MeshObject("ground", meshes.ground, lit, piece.transform);
         SceneKit.MeshObject("scenery", meshes.scenery, lit, piece.transform);
         SceneKit.MeshObject("lamps", meshes.lamps, GameMaterials.Glow(Color.white), piece.transform).AddComponent<NightGlow>();

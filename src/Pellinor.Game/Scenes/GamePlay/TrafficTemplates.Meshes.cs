@@ -18,6 +18,12 @@ internal static partial class TrafficTemplates
 
     private static TemplateMeshes MeshesFor(int template) => Cache.Get(template);
 
+    /// <summary>Builds every template's meshes not built yet (the loading scene runs this off the game thread).</summary>
+    internal static void PrepareAll()
+    {
+        for (int template = 0; template < VehicleModels.TemplateCount; template++) MeshesFor(template);
+    }
+
     private static TemplateMeshes BuildMeshes(VehicleMeshes m)
     {
         string name = $"traffic {m.templateIndex}";

@@ -84,7 +84,7 @@ public static partial class MainMenuSceneBuilder
         var upgrade = UiKit.Button("UpgradeCheckBtn", root, MainMenu.OpenPreviewCaption, MenuKit.BottomRight, new Vector2(x, second), row,
             menu.CheckUpgradedCar, UiKit.MediumText, MenuKit.Selected);
         menu.UpgradeCheckBtn = upgrade.gameObject;
-        menu.upgradeCheckText = upgrade.GetComponentInChildren<Text>();
+        menu.upgradeCheckText = upgrade.GetComponentInChildren<Text>(includeInactive: true);
         var confirm = UiKit.Button("UpgradeDoneBtn", root, "", MenuKit.BottomRight, new Vector2(x, third), row, menu.UpgradeCars,
             UiKit.SmallText, MenuKit.Positive);
         MenuKit.Small(confirm.transform, "caption", "BUY UPGRADE", MenuKit.TopLeft, new Vector2(16f, 0f), new Vector2(140f, row.Y),

@@ -18,6 +18,9 @@ public static partial class MainMenuSceneBuilder
         int rows = (CareerLevels.Count + LevelColumns - 1) / LevelColumns;
         float gridHeight = rows * size.Y + (rows - 1) * Gap;
 
+        // A backing under the list, so locked levels read as dimmed buttons rather than holes in it.
+        UiKit.Panel("levels backing", root, MenuKit.TopCentre, new Vector2(0f, Top - 14f), new Vector2(gridWidth + 28f, gridHeight + 28f))
+            .raycastTarget = false;
         var grid = UiKit.Element("levelsObject", root, MenuKit.TopCentre, new Vector2(0f, Top), new Vector2(gridWidth, gridHeight));
         menu.levelsObject = grid;
         for (int i = 0; i < CareerLevels.Count; i++)
@@ -40,9 +43,9 @@ public static partial class MainMenuSceneBuilder
         // Quick picks either side of the list: the previous and the next level straight into the garage.
         var arrow = new Vector2(60f, 120f);
         float middle = Top + gridHeight / 2f - arrow.Y / 2f;
-        UiKit.Button("LevelLeft", root, "<", MenuKit.TopCentre, new Vector2(-gridWidth / 2f - Gap - arrow.X / 2f, middle), arrow, menu.LevelLeft,
+        UiKit.Button("LevelLeft", root, "<", MenuKit.TopCentre, new Vector2(-gridWidth / 2f - 2f * Gap - arrow.X / 2f, middle), arrow, menu.LevelLeft,
             UiKit.LargeText);
-        UiKit.Button("LevelRight", root, ">", MenuKit.TopCentre, new Vector2(gridWidth / 2f + Gap + arrow.X / 2f, middle), arrow, menu.LevelRight,
+        UiKit.Button("LevelRight", root, ">", MenuKit.TopCentre, new Vector2(gridWidth / 2f + 2f * Gap + arrow.X / 2f, middle), arrow, menu.LevelRight,
             UiKit.LargeText);
 
         float below = Top + gridHeight + 24f;
@@ -51,7 +54,7 @@ public static partial class MainMenuSceneBuilder
         menu.unlockLevelBtn = unlock.gameObject;
         var next = MenuKit.Send(menu, root, "next", "", MenuKit.TopCentre, new Vector2(gridWidth / 4f + Gap / 2f, below),
             new Vector2(gridWidth / 2f - Gap, 60f), MenuKit.Accent);
-        menu.levelNumberText = MenuKit.Small(next.transform, "levelNumberText", "LEVEL 1", MenuKit.TopLeft, new Vector2(0f, 0f),
+        menu.levelNumberText = MenuKit.Small(next.transform, "levelNumberText", "", MenuKit.TopLeft, new Vector2(0f, 0f),
             new Vector2(gridWidth / 2f - Gap, 60f), fontSize: UiKit.MediumText);
         MenuKit.Back(menu, root);
 

@@ -5,7 +5,10 @@ namespace Pellinor.Game.Scenes;
 
 /// <summary>
 /// The main menu scene (build index 1): the showroom by the highway with its cameras and
-/// passing traffic, and every panel of the menu controller.
+/// passing traffic, and every panel of the menu controller. This file orders the parts:
+/// <c>Showroom</c> (the bikes on their platform), <c>Choices</c> (modes and roads), <c>Garage</c>,
+/// <c>Levels</c> (the career list) and <c>Overlays</c> (the cards over the panels). A builder has
+/// no lifecycle: it runs once per load.
 /// </summary>
 public static partial class MainMenuSceneBuilder
 {
@@ -23,6 +26,7 @@ public static partial class MainMenuSceneBuilder
 
         var canvas = UiKit.Canvas("menu canvas").transform;
         menu.mainMenuPanel = TitlePanelBuilder.Build(canvas, menu);
+        TitleExtrasBuilder.Build(canvas, menu);
         menu.modePanel = BuildModePanel(canvas, menu);
         menu.environmentPanel = BuildEnvironmentPanel(canvas, menu);
         menu.levelsPanel = BuildLevelsPanel(canvas, menu);

@@ -21,6 +21,7 @@ internal static class MenuKit
     public static readonly Color Selected = UiKit.SelectedColor;
     public static readonly Color Positive = new(0.2f, 0.66f, 0.36f, 1f);
     private static readonly Color BackdropColor = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color CardColor = new(0.08f, 0.1f, 0.14f, 0.98f);
 
     /// <summary>A panel over the whole window, hidden, with its title in the top left; it catches no clicks itself.</summary>
     public static GameObject Screen(string name, Transform parent, string title)
@@ -38,7 +39,8 @@ internal static class MenuKit
     {
         var root = UiKit.Fill(name, parent);
         root.AddComponent<Image>().color = BackdropColor;
-        var card = UiKit.Panel("card", root.transform, Centre, Vector2.Zero, size, radius: 18f);
+        // Nearly opaque: a card may open over another card or over the loading panel's words.
+        var card = UiKit.Panel("card", root.transform, Centre, Vector2.Zero, size, CardColor, 18f);
         UiKit.Label("title", card.transform, title, UiKit.LargeText, TextAnchor.MiddleCenter, TopLeft, new Vector2(Margin, 18f),
             new Vector2(size.X - 2f * Margin, 60f), bold: true);
         root.SetActive(false);
@@ -70,6 +72,8 @@ internal static class MenuKit
         {
             float x = -total / 2f + size.X / 2f + i * (size.X + gap);
             buttons[i].gameObject.GetComponent<RectTransform>()!.SetAnchored(BottomCentre, new Vector2(x, -Margin), size);
+            // Rounded for the size it now has, as a button made at that size would be.
+            if (buttons[i].GetComponent<Image>() is { } image) image.cornerRadius = MathF.Min(16f, size.Y * 0.3f);
         }
     }
 

@@ -24,9 +24,12 @@ public static class TitlePanelBuilder
     {
         var panel = UiKit.Fill("mainMenuPanel", canvas);
         var root = panel.transform;
-        UiKit.Label("logo", root, "PELLINOR", 80f, TextAnchor.MiddleLeft, MenuKit.TopLeft, new Vector2(Left, 96f), new Vector2(600f, 90f),
+        // The name stands on a dark backing, so it reads over a bright sky as well as over grass.
+        UiKit.Panel("logo backing", root, MenuKit.TopLeft, new Vector2(Left - 10f, 100f), new Vector2(ColumnWidth + 44f, 106f), UiKit.Backing)
+            .raycastTarget = false;
+        UiKit.Label("logo", root, "PELLINOR", 80f, TextAnchor.MiddleLeft, MenuKit.TopLeft, new Vector2(Left, 98f), new Vector2(600f, 84f),
             bold: true, color: MenuKit.Accent);
-        UiKit.Label("tagline", root, "HIGHWAY RIDER", UiKit.SmallText, TextAnchor.MiddleLeft, MenuKit.TopLeft, new Vector2(Left + 6f, 176f),
+        UiKit.Label("tagline", root, "HIGHWAY RIDER", UiKit.SmallText, TextAnchor.MiddleLeft, MenuKit.TopLeft, new Vector2(Left + 6f, 172f),
             new Vector2(600f, 28f), bold: true, color: UiKit.DimText);
 
         MenuKit.Send(menu, root, "mode_panel", "PLAY", MenuKit.TopLeft, new Vector2(Left, PlayTop), new Vector2(ColumnWidth, PlayHeight),

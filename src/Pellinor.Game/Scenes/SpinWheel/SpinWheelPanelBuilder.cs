@@ -13,7 +13,8 @@ namespace Pellinor.Game.Scenes;
 public static class SpinWheelPanelBuilder
 {
     private const float WheelSize = 540f;
-    private static readonly Vector2 WheelCentre = new(-230f, 26f);
+    // The wheel's centre from the middle of the panel's left edge: the wheel keeps to the left of any window shape.
+    private static readonly Vector2 WheelCentre = new(60f + WheelSize / 2f, 26f);
 
     // What each slice says; its picture tells cash, tickets, a bike or the upgrade.
     private static readonly (string text, float size)[] SliceLabels =
@@ -32,8 +33,6 @@ public static class SpinWheelPanelBuilder
         panel.SetActive(false);
         var root = panel.transform;
         UiKit.Fill("wheel backdrop", root).AddComponent<Image>().color = new Color(0.03f, 0.04f, 0.08f, 0.86f);
-        UiKit.Label("wheel title", root, "GIFT WHEEL", UiKit.LargeText, TextAnchor.UpperLeft, Vector2.Zero,
-            new Vector2(UiKit.Margin + 8, UiKit.Margin), new Vector2(500, 60), bold: true, color: UiKit.AccentColor);
 
         var spin = SceneKit.Obj("SpinGift").With<SpinGift>();
         spin.wheelGiftPanel = panel;
@@ -50,12 +49,11 @@ public static class SpinWheelPanelBuilder
     private static void BuildWheel(Transform root, SpinGift spin)
     {
         var middle = new Vector2(0.5f, 0.5f);
-        var shadow = UiKit.Element("wheel shadow", root, middle, WheelCentre + new Vector2(6, 10), new Vector2(WheelSize + 8, WheelSize + 8))
-            .AddComponent<Image>();
+        var shadow = AtWheel("wheel shadow", root, new Vector2(6, 10), new Vector2(WheelSize + 8, WheelSize + 8)).AddComponent<Image>();
         shadow.sprite = WheelPictures.Disc;
         shadow.color = new Color(0f, 0f, 0f, 0.45f);
 
-        var wheel = UiKit.Element("wheel", root, middle, WheelCentre, new Vector2(WheelSize, WheelSize));
+        var wheel = AtWheel("wheel", root, Vector2.Zero, new Vector2(WheelSize, WheelSize));
         var face = wheel.AddComponent<Image>();
         face.sprite = WheelPictures.Wheel;
         face.raycastTarget = false;
@@ -77,7 +75,7 @@ public static class SpinWheelPanelBuilder
             label.transform.localEulerAngles = new Vector3(0f, 0f, -SpinWheelClips.RestAngle(gift.Number));
         }
 
-        var hub = UiKit.Element("wheel hub", root, middle, WheelCentre, new Vector2(118, 118)).AddComponent<Image>();
+        var hub = AtWheel("wheel hub", root, Vector2.Zero, new Vector2(118, 118)).AddComponent<Image>();
         hub.sprite = WheelPictures.Disc;
         hub.color = Color.FromBytes(250, 200, 80);
         var cap = UiKit.Element("wheel cap", hub.transform, middle, Vector2.Zero, new Vector2(96, 96)).AddComponent<Image>();
@@ -85,36 +83,42 @@ public static class SpinWheelPanelBuilder
         cap.color = Color.FromBytes(28, 34, 52);
         UiKit.Caption(cap.transform, "SPIN", 24f);
 
-        var pointer = UiKit.Element("wheel pointer", root, middle, WheelCentre + new Vector2(0, -WheelSize / 2 + 14), new Vector2(54, 72))
-            .AddComponent<Image>();
+        var pointer = AtWheel("wheel pointer", root, new Vector2(0, -WheelSize / 2 + 14), new Vector2(54, 72)).AddComponent<Image>();
         pointer.sprite = WheelPictures.Pointer;
         pointer.raycastTarget = false;
     }
 
+    // An element centred on the wheel's centre, moved by an offset.
+    private static GameObject AtWheel(string name, Transform root, Vector2 offset, Vector2 size) =>
+        UiKit.Element(name, root, new Vector2(0f, 0.5f), WheelCentre + offset - new Vector2(size.X / 2f, 0f), size);
+
     private static void BuildSidePanel(Transform root, SpinGift spin, Action back)
     {
-        var side = UiKit.Panel("wheel side", root, new Vector2(1f, 0.5f), new Vector2(-UiKit.Margin - 40, 10), new Vector2(400, 470)).transform;
+        // The title sits on the card: the top left corner belongs to the banner.
+        var side = UiKit.Panel("wheel side", root, new Vector2(1f, 0.5f), new Vector2(-UiKit.Margin - 40, 20), new Vector2(400, 500)).transform;
         var top = new Vector2(0.5f, 0f);
 
-        UiKit.Label("tickets caption", side, "TICKETS", UiKit.SmallText, TextAnchor.MiddleCenter, top, new Vector2(0, 24),
-            new Vector2(360, 30), bold: true, color: UiKit.DimText);
-        var icon = UiKit.Element("tickets icon", side, top, new Vector2(-62, 62), new Vector2(76, 76)).AddComponent<Image>();
+        UiKit.Label("wheel title", side, "DAILY WHEEL", UiKit.MediumText, TextAnchor.MiddleCenter, top, new Vector2(0, 18),
+            new Vector2(360, 40), bold: true, color: UiKit.AccentColor);
+        UiKit.Label("tickets caption", side, "TICKETS", UiKit.SmallText, TextAnchor.MiddleCenter, top, new Vector2(0, 66),
+            new Vector2(360, 28), bold: true, color: UiKit.DimText);
+        var icon = UiKit.Element("tickets icon", side, top, new Vector2(-62, 98), new Vector2(76, 76)).AddComponent<Image>();
         icon.sprite = WheelPictures.Icon(WheelGiftIcon.Ticket);
         icon.color = WheelPictures.SliceColor(9);
-        spin.ticketText = UiKit.Label("ticketText", side, "0", 64f, TextAnchor.MiddleLeft, top, new Vector2(50, 60),
+        spin.ticketText = UiKit.Label("ticketText", side, "0", 64f, TextAnchor.MiddleLeft, top, new Vector2(50, 96),
             new Vector2(140, 80), bold: true);
 
-        var timer = UiKit.Panel("timerImage", side, top, new Vector2(0, 160), new Vector2(340, 96), UiKit.Backing);
+        var timer = UiKit.Panel("timerImage", side, top, new Vector2(0, 188), new Vector2(340, 96), UiKit.Backing);
         spin.timerImage = timer.gameObject;
         UiKit.Label("timer caption", timer.transform, "NEXT FREE TICKET IN", 18f, TextAnchor.MiddleCenter, top, new Vector2(0, 10),
             new Vector2(320, 26), bold: true, color: UiKit.DimText);
         spin.timerIntervalText = UiKit.Label("timerIntervalText", timer.transform, "", 40f, TextAnchor.MiddleCenter, top,
             new Vector2(0, 38), new Vector2(320, 50), bold: true, color: UiKit.AccentColor);
 
-        spin.wheelBtn = UiKit.Button("PlayWheel", side, "SPIN", top, new Vector2(0, 280), new Vector2(340, 84), spin.PlayWheel,
+        spin.wheelBtn = UiKit.Button("PlayWheel", side, "SPIN", top, new Vector2(0, 304), new Vector2(340, 84), spin.PlayWheel,
             UiKit.LargeText, UiKit.AccentColor);
         UiKit.Label("wheel rule", side, "One ticket a spin. A free ticket comes\n24 hours after your last one.", 17f,
-            TextAnchor.MiddleCenter, top, new Vector2(0, 390), new Vector2(360, 52), color: UiKit.DimText);
+            TextAnchor.MiddleCenter, top, new Vector2(0, 412), new Vector2(360, 52), color: UiKit.DimText);
 
         UiKit.Button("back", root, "BACK", new Vector2(1f, 1f), new Vector2(-UiKit.Margin, -UiKit.Margin), new Vector2(160, 56), back,
             UiKit.SmallText);

@@ -39,6 +39,15 @@ internal static class WheelPictures
     public static Sprite Disc => disc.Value;
     public static Sprite Icon(WheelGiftIcon icon) => icons[(int)icon].Value;
 
+    /// <summary>Paints every picture not painted yet (the loading scene does this off the game thread).</summary>
+    public static void PaintAll()
+    {
+        _ = Wheel;
+        _ = Pointer;
+        _ = Disc;
+        foreach (var icon in icons) _ = icon.Value;
+    }
+
     public static Color SliceColor(int gift) => SliceColors[gift - 1];
 
     /// <summary>Clockwise from the top, in radians, where gift <paramref name="gift"/>'s slice is centred.</summary>

@@ -6,6 +6,9 @@ public class SpinWheelTick : MonoBehaviour
     public AudioSource? source;
     public AudioClip? tick;
 
+    // Ticks overlap when the wheel runs fast; a little under full level keeps them from piling up loud.
+    public float volume = 0.7f;
+
     private float lastAngle;
     private float turned;
     private int lastPeg;
@@ -25,7 +28,7 @@ public class SpinWheelTick : MonoBehaviour
         int peg = PegAt(turned);
         if (peg == lastPeg) return;
         lastPeg = peg;
-        if (tick is not null) source?.PlayOneShot(tick);
+        if (tick is not null) source?.PlayOneShot(tick, volume);
     }
 
     // Pegs sit half a slice either side of each slice's centre.

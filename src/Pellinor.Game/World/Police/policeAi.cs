@@ -105,7 +105,7 @@ public class policeAi : MonoBehaviour
     {
         if (other.CompareTag("trafficCar"))
         {
-            Destroy(other.gameObject);
+            Car_Traffic_Script.RemoveFromRoad(other.gameObject);
         }
         else if (other.CompareTag("Player"))
         {

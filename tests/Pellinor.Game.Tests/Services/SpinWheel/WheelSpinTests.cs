@@ -31,4 +31,36 @@ public class WheelSpinTests
         }
         Assert.True(landed.Count >= 4, $"only gifts {string.Join(", ", landed)} came up");
     }
+
+    [Fact]
+    public void The_wheel_ticks_fast_as_it_starts_slower_as_it_stops_and_is_silent_at_rest()
+    {
+        var wheel = WheelFixture.Open();
+        // A blip far shorter than a frame, so each sounding frame is one tick.
+        wheel.Find("wheel").GetComponent<Pellinor.Game.Services.SpinWheelTick>()!.tick = AudioClip.Create("blip", [1f, 1f, 1f, 1f], 44100);
+        var buffer = new float[2 * 44100 / 60];
+
+        float Loudness()
+        {
+            wheel.Step();
+            wheel.Host.Mixer.Render(buffer);
+            return buffer.Max(MathF.Abs);
+        }
+
+        int Ticking(float seconds)
+        {
+            int frames = 0;
+            for (int i = 0; i < (int)(seconds * 60); i++) if (Loudness() > 0.01f) frames++;
+            return frames;
+        }
+
+        Assert.Equal(0, Ticking(1f));
+        wheel.Click("PlayWheel");
+        int early = Ticking(2f);
+        int late = Ticking(2f);
+        Ticking(3f);
+        // About one tick a slice: some 29 slices pass in the first two seconds, 16 in the next two.
+        Assert.True(early > 1.5f * late && late > 8, $"{early} ticks early in the spin, {late} later");
+        Assert.Equal(0, Ticking(0.9f));
+    }
 }

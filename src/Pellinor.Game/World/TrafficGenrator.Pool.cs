@@ -1,0 +1,70 @@
+namespace Pellinor.Game.World;
+
+/// <summary>
+/// The spawner's vehicle pools: a few of every template made when the ride starts, handed out
+/// at each spawn and taken back when a vehicle leaves the road, so a ride's frames make no new
+/// objects. A template whose pool has run dry makes another (and keeps it afterwards).
+/// </summary>
+public partial class TrafficGenrator
+{
+    /// <summary>
+    /// Vehicles of each template made at the start. At the densest two-way traffic about forty
+    /// are on the road at once, drawn at random from 28 templates; four of each leaves room for
+    /// a run of one template.
+    /// </summary>
+    public const int PooledPerTemplate = 4;
+
+    /// <summary>Where pooled vehicles wait, far behind anything the rider sees.</summary>
+    private static readonly Vector3 Parked = new(0f, -100f, -10_000f);
+
+    private Stack<Car_Traffic_Script>[] pools = [];
+
+    /// <summary>Vehicles placed on the road since the ride started.</summary>
+    public int SpawnedVehicles { get; private set; }
+
+    /// <summary>Vehicles made after the start because a template's pool had run dry.</summary>
+    public int VehiclesMadeDuringRide { get; private set; }
+
+    private void FillPools()
+    {
+        pools = new Stack<Car_Traffic_Script>[DrawnTemplates];
+        for (int template = 0; template < DrawnTemplates; template++)
+        {
+            pools[template] = new Stack<Car_Traffic_Script>(PooledPerTemplate * 2);
+            for (int i = 0; i < PooledPerTemplate; i++) pools[template].Push(Make(template, Parked, Quaternion.Identity, parked: true));
+        }
+    }
+
+    private Car_Traffic_Script Make(int template, Vector3 at, Quaternion facing, bool parked)
+    {
+        var vehicle = Instantiate(traffic_Vehicles[template], at, facing);
+        var car = vehicle.GetComponent<Car_Traffic_Script>()
+            ?? throw new InvalidOperationException($"Vehicle template {template} ({traffic_Vehicles[template]}) carries no Car_Traffic_Script.");
+        car.pool = this;
+        car.template = template;
+        if (parked) vehicle.SetActive(false);
+        return car;
+    }
+
+    /// <summary>A vehicle of the template placed on the road, fresh from its pool or newly made.</summary>
+    internal Car_Traffic_Script Take(int template, Vector3 at, Quaternion facing)
+    {
+        SpawnedVehicles++;
+        if (template < pools.Length && pools[template].TryPop(out var car))
+        {
+            car.PrepareForReuse(at, facing);
+            car.gameObject.SetActive(true);
+            return car;
+        }
+        VehiclesMadeDuringRide++;
+        return Make(template, at, facing, parked: false);
+    }
+
+    /// <summary>Takes back a vehicle that has left the road.</summary>
+    internal void PutBack(Car_Traffic_Script car)
+    {
+        car.gameObject.SetActive(false);
+        car.gameObject.ResetForReuse();
+        pools[car.template].Push(car);
+    }
+}
