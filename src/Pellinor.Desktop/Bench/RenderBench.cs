@@ -40,6 +40,14 @@ internal sealed class RenderBench : IDisposable
             {
                 progress.Report(i);
                 BenchRide.StepFrame(host);
+                // The last warm-up frame, drawn in full, is the same frame on every run of the same build.
+                if (i == options.Warmup - 1 && options.ScreenshotFolder is { } folder)
+                {
+                    window.TakeScreenshot(Path.Combine(folder, FileName(ride)));
+                    window.RenderFrame(host, RenderFilter.Everything);
+                    health.Check();
+                    continue;
+                }
                 window.RenderFrame(host, i % 2 == 0 ? RenderFilter.Everything : RenderFilter.SkyAndRoadDeck);
                 health.Check();
             }
@@ -62,6 +70,9 @@ internal sealed class RenderBench : IDisposable
     }
 
     public void Dispose() => window.Dispose();
+
+    private static string FileName(RideChoice ride) =>
+        new string(RideOptions.Describe(ride).Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray()).Replace("--", "-") + ".png";
 
     /// <summary>Times and draw counts of one kind of frame.</summary>
     private sealed class DrawSamples(int frames)
