@@ -24,6 +24,18 @@ internal sealed class RenderBench : IDisposable
         var windowLog = new PlatformLog();
         // Stdout carries the result; the window's diagnostics go to stderr.
         windowLog.Line += (level, text) => Console.Error.WriteLine($"{level.ToString().ToLowerInvariant()}: {text}");
+        if (options.ScreenshotFolder is { } folder)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                error = $"--screenshots folder {folder} could not be made: {ex.Message}";
+                return null;
+            }
+        }
         var settings = new WindowSettings { Width = options.Width, Height = options.Height, VSync = false, MaxFps = 0, Log = windowLog };
         var window = GameWindow.Open(settings, out error);
         return window is null ? null : new RenderBench(window);
