@@ -36,23 +36,19 @@ for args, says in BAD_COMMAND_LINES:
 results.check(not os.path.exists(os.path.join(scratch, "missing")), "a refused --screenshot made no folder")
 
 
-def temp_profiles():
-    return set(glob.glob(os.path.join(tempfile.gettempdir(), "pellinor-sim-*")))
-
-
-# A sim stopped by a signal removes its temporary profile and ends with 128 + the signal.
+# A sim stopped by a signal removes its temporary profile and ends with 128 + the signal. Its
+# temporary folder goes to a TMPDIR of its own, so other programs' folders do not count.
 for sig, code in ((signal.SIGTERM, 143), (signal.SIGINT, 130)):
-    before = temp_profiles()
-    p = start(["sim", "--bot", "--seconds", "86400"])
+    own_tmp = os.path.join(scratch, "tmp-" + sig.name)
+    os.makedirs(own_tmp)
+    p = start(["sim", "--bot", "--seconds", "86400"], env=dict(os.environ, TMPDIR=own_tmp))
     time.sleep(2.5)
-    during = temp_profiles() - before
+    during = glob.glob(os.path.join(own_tmp, "pellinor-sim-*"))
     p.send_signal(sig)
     err = p.communicate(timeout=60)[1]
-    left = during & temp_profiles()
+    left = glob.glob(os.path.join(own_tmp, "pellinor-sim-*"))
     results.check(len(during) == 1 and not left and p.returncode == code, f"sim stopped by {sig.name} cleans up",
                   f"(exit {p.returncode}, temp folders during {len(during)}, left {len(left)}: {err.strip()[:200]})")
-    for path in left:
-        shutil.rmtree(path, ignore_errors=True)
 
 # A second game on a profile in use says so and leaves the first one's files alone.
 shared = os.path.join(scratch, "shared")

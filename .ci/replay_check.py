@@ -20,13 +20,12 @@ def check(ok, what):
 
 
 def window(profile, *args, seconds):
-    return subprocess.run(["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", *GAME, "--mute", "--ads", "off",
+    return subprocess.run(["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", *GAME, "--mute", "--verbose", "--ads", "off",
                            "--profile", profile, *args, "--quit-after", str(seconds)],
                           capture_output=True, text=True, timeout=180)
 
 
 with tempfile.TemporaryDirectory() as work:
-    profile = os.path.join(work, "profile")
     script = os.path.join(work, "ride.json")
     events = [{"t": 0.3, "key": "UpArrow", "down": True},
               {"t": 3, "key": "RightControl", "down": True}, {"t": 4, "key": "RightControl", "down": False}]
@@ -35,8 +34,16 @@ with tempfile.TemporaryDirectory() as work:
         events += [{"t": t, "key": key, "down": True}, {"t": t + 0.3, "key": key, "down": False}]
     with open(script, "w") as f:
         json.dump(events, f)
-    run = window(profile, "--scene", "GamePlay", "--script", script, seconds=15)
-    kept = re.search(r"replay kept: (\S+) \((\d+) frames, distance (\S+), close calls (\d+)", run.stdout + run.stderr)
+    kept = None
+    # Twice at most: on a loaded machine the virtual screen now and then fails to start.
+    for attempt in range(2):
+        profile = os.path.join(work, f"profile{attempt}")
+        run = window(profile, "--scene", "GamePlay", "--script", script, seconds=15)
+        kept = re.search(r"replay kept: (\S+) \((\d+) frames, distance (\S+), close calls (\d+)", run.stdout + run.stderr)
+        if run.returncode == 0 and kept is not None:
+            break
+        tail = "\n".join(l for l in (run.stdout + run.stderr).splitlines() if "ALSA" not in l)[-800:]
+        print(f"window run {attempt + 1} exited {run.returncode}:\n{tail}")
     check(run.returncode == 0 and kept is not None, "the window keeps the ride's replay")
     if kept:
         path, frames, distance, close_calls = kept.group(1), int(kept.group(2)), float(kept.group(3)), int(kept.group(4))

@@ -86,6 +86,12 @@ public static class CareerLevels
 
     public const int Count = 15;
 
+    /// <summary>
+    /// The profile's "level" (the highest selectable level button) is never raised above this,
+    /// by play or by the unlock videos: levels 1 to 11 can be opened, the later ones are reached by Next.
+    /// </summary>
+    public const int HighestProgress = 10;
+
     /// <summary>The level, or null outside 1 to 15 (such a level lays no road and sets no goal).</summary>
     public static CareerLevel? Get(int levelNumber) =>
         levelNumber is >= 1 and <= Count ? Table[levelNumber - 1] : null;

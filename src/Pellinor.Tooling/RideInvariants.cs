@@ -21,6 +21,7 @@ public sealed class RideInvariants : IDisposable
     private GameManager? endedRide;
     private int frame;
     private int lastSpawnFrame = -1;
+    private int spawnedSeen = -1;
     private bool checkDue;
 
     /// <param name="report">Told each break as one line.</param>
@@ -69,8 +70,15 @@ public sealed class RideInvariants : IDisposable
     {
         checkDue |= ++frame % CheckEvery == 0;
         if (!checkDue || lastSpawnFrame == host.Clock.frameCount) return;
+        var spawner = TrafficGenrator._instance is { IsDestroyed: false } live ? live : null;
+        // A vehicle taken from the pool this frame is on the road but counts itself in only when it starts.
+        if (spawner is not null && spawner.SpawnedVehicles != spawnedSeen)
+        {
+            spawnedSeen = spawner.SpawnedVehicles;
+            return;
+        }
         checkDue = false;
-        if (TrafficGenrator._instance is { IsDestroyed: false } spawner)
+        if (spawner is not null)
         {
             int tagged = host.Objects.CountWithTag(TrafficTag);
             if (spawner.carLimitForTraffic != tagged)

@@ -82,12 +82,15 @@ public static class PlayCommand
                 host = GameHostFactory.Create(profile, options.Seed, echoLog: options.Verbose);
                 logFile = LogFile.Open(host.Log, profile);
                 scene = GameBoot.MainMenuScene;
+                // A script drives the first game only; the one after a replay starts afresh at the title.
+                options.ScriptPath = null;
             }
         }
         finally
         {
             DisplayProbe.OnDisplayLost(null);
             host.Shutdown();
+            if (!options.Verbose && host.Prefs.QuitProblem is { } lost) Console.Error.WriteLine($"pellinor: {lost}");
             window?.Dispose();
             if (PeakMemory.Megabytes() is { } mb) host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"peak memory {mb:0} MB"));
             logFile?.Dispose();
@@ -160,6 +163,8 @@ public static class PlayCommand
             return 2;
         }
 
+        // The bot is the rider: the devices are read (adverts still take the mouse) but not given to the game.
+        using var bot = options.Bot ? new BotRider(host) : null;
         ScriptPlayer? script = null;
         var scripted = new ScriptedInput();
         if (options.ScriptPath is { } scriptPath)
@@ -200,6 +205,7 @@ public static class PlayCommand
             }
             input.Read(dt, scripted);
             if (adverts.TakeInput(input, window.Width, window.Height)) DesktopInput.Withhold(host.Input);
+            else if (bot is not null) bot.Drive();
             else input.Apply(host.Input);
             host.SetFocus(Raylib_cs.Raylib.IsWindowFocused());
             window.SyncScreen(host);

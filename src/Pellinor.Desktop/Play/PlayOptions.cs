@@ -29,6 +29,9 @@ public sealed class PlayOptions
     /// <summary>The ride `--scene GamePlay` starts (the title's first free ride unless --mode, --env or --level say otherwise).</summary>
     public RideChoice Ride { get; set; } = new();
 
+    /// <summary>The sim's simple rider plays in the window (demos and screenshots); the player's input is not used.</summary>
+    public bool Bot { get; set; }
+
     /// <summary>The game's log lines on the console too (they always go to the profile's log file).</summary>
     public bool Verbose { get; set; }
 
@@ -59,10 +62,10 @@ public sealed class PlayOptions
         .Add(Flag("--offline", "the game finds no internet (no adverts load)"), (o, _) => o.Offline = true)
         .Add(Text("--replay", "FILE", "watch a recorded ride (the profile folder's replays/ keeps the last ten)", NotBlank("a replay file")),
             (o, v) => o.ReplayPath = v)
-        .Add(Choice("--mode", RideOptions.Modes, "with --scene GamePlay: the ride's mode (default free)"), (o, v) => o.Ride = o.Ride with { Mode = v })
-        .Add(Choice("--env", RideOptions.Environments, "with --scene GamePlay: the road (default highway)"),
-            (o, v) => o.Ride = o.Ride with { Environment = v })
-        .Add(Int("--level", "N", 1, CareerLevels.Count, "with --scene GamePlay --mode career: the level (default 1)"), (o, v) => o.Ride = o.Ride with { Level = v })
+        // With --scene GamePlay, the ride to start; the same options as for `pellinor sim`.
+        .AddRideOptions((o, _, change) => o.Ride = change(o.Ride), new RideChoice())
+        .Add(Flag("--bot", "a simple rider plays, as `pellinor sim --bot` (for demos and screenshots; keys and mouse are ignored)"),
+            (o, _) => o.Bot = true)
         .Add(Flag("--verbose", "print the game's log lines on the console (they always go to the profile's logs/pellinor.log)"),
             (o, _) => o.Verbose = true)
         .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)

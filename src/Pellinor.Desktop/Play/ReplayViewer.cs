@@ -98,7 +98,23 @@ internal static class ReplayViewer
         {
             window.Overlays.Remove(overlay);
             GameOptions.Current = live;
+            Settle(window);
         }
+    }
+
+    /// <summary>
+    /// Lets go of the key or click that left the replay before the game takes the devices again,
+    /// so the Escape that closed the viewer is not also a back in the menu.
+    /// </summary>
+    private static void Settle(GameWindow window)
+    {
+        var blank = new EngineHost();
+        while (!window.ShouldClose && (Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Enter)
+            || Raylib.IsKeyDown(KeyboardKey.Backspace) || Raylib.IsMouseButtonDown(MouseButton.Left)))
+            window.RenderFrame(blank);
+        // One more frame clears the library's queue of keys pressed in the last one.
+        window.RenderFrame(blank);
+        while (Raylib.GetKeyPressed() != 0) { }
     }
 
     /// <summary>Shows why the replay stopped over its last picture until the player goes on.</summary>

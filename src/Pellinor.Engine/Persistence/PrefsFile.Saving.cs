@@ -15,6 +15,13 @@ public sealed partial class PrefsFile
     private double _dirtySeenAt = double.NaN;
     private double _waitSeconds = SaveDelaySeconds;
 
+    /// <summary>
+    /// Set by <see cref="Close"/> when the progress could not be saved: what happened and where a
+    /// copy went. The window prints it even when its log goes only to a file (which may be the
+    /// very folder that failed).
+    /// </summary>
+    public string? QuitProblem { get; private set; }
+
     /// <summary>True while changes have not reached disk.</summary>
     public bool IsDirty => _dirty;
 
@@ -91,10 +98,11 @@ public sealed partial class PrefsFile
         if (_dirty && _paths is not null)
         {
             string? copy = WriteRescueCopy(PrefsJson.Write(_values));
-            _logError(copy is null
+            QuitProblem = copy is null
                 ? $"Your progress could not be saved to {_paths.Profile} ({_saveFailure}), and no copy of it could be written either: the progress of this run is lost."
                 : $"Your progress could not be saved to {_paths.Profile} ({_saveFailure}). A copy of it was written to {copy}; " +
-                  $"put it in place of {_paths.Profile} to keep it.");
+                  $"put it in place of {_paths.Profile} to keep it.";
+            _logError(QuitProblem);
         }
         _lock?.Dispose();
         _lock = null;

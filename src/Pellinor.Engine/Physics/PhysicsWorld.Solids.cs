@@ -7,8 +7,9 @@ public sealed partial class PhysicsWorld
     /// <paramref name="margin"/> world units: when the way from <paramref name="anchor"/> to the
     /// point runs into one, the point comes back toward the anchor to just short of it; when
     /// the anchor itself is inside one (a rider crashed into a vehicle), the point leaves that
-    /// box along <paramref name="escape"/> (for a ride camera: back down the road). Returns the
-    /// point, moved or not.
+    /// box by the nearest of its sides and its face toward <paramref name="escape"/> (for a ride
+    /// camera: back down the road), or by its top when that is much nearer. Returns the point,
+    /// moved or not.
     /// </summary>
     public Vector3 KeepClearOfSolids(Vector3 anchor, Vector3 point, float margin, Vector3 escape)
     {
@@ -43,20 +44,20 @@ public sealed partial class PhysicsWorld
     private static bool Inside(Vector3 p, Vector3 min, Vector3 max) =>
         p.X > min.X && p.Y > min.Y && p.Z > min.Z && p.X < max.X && p.Y < max.Y && p.Z < max.Z;
 
-    /// <summary>Where a line from inside the box along a direction leaves it, a hair beyond.</summary>
-    private static Vector3 Leave(Vector3 p, Vector3 direction, Vector3 min, Vector3 max)
+    /// <summary>
+    /// Out of the box by the nearest way among its two sides, the face toward the escape and its
+    /// top; the top counts three times its distance, since a camera put on a roof sees only the roof.
+    /// </summary>
+    private static Vector3 Leave(Vector3 p, Vector3 escape, Vector3 min, Vector3 max)
     {
-        if (direction.LengthSquared() < 1e-12f) return p;
-        var d = Vector3.Normalize(direction);
-        float exit = float.PositiveInfinity;
-        for (int k = 0; k < 3; k++)
-        {
-            float dk = k == 0 ? d.X : k == 1 ? d.Y : d.Z;
-            if (MathF.Abs(dk) < 1e-9f) continue;
-            float pk = k == 0 ? p.X : k == 1 ? p.Y : p.Z;
-            float face = dk > 0f ? (k == 0 ? max.X : k == 1 ? max.Y : max.Z) : (k == 0 ? min.X : k == 1 ? min.Y : min.Z);
-            exit = MathF.Min(exit, (face - pk) / dk);
-        }
-        return float.IsFinite(exit) ? p + d * (exit + 1e-3f) : p;
+        const float beyond = 1e-3f;
+        float left = p.X - min.X, right = max.X - p.X, top = (max.Y - p.Y) * 3f;
+        bool backIsMinZ = escape.Z <= 0f;
+        float back = backIsMinZ ? p.Z - min.Z : max.Z - p.Z;
+        float best = MathF.Min(MathF.Min(left, right), MathF.Min(top, back));
+        if (best == back) return p with { Z = backIsMinZ ? min.Z - beyond : max.Z + beyond };
+        if (best == left) return p with { X = min.X - beyond };
+        if (best == right) return p with { X = max.X + beyond };
+        return p with { Y = max.Y + beyond };
     }
 }

@@ -6,7 +6,7 @@ namespace Pellinor.Game.Menu;
 public partial class MainMenu
 {
     /// <summary>Highest "level" a video unlock raises: level buttons go up to index 10.</summary>
-    public const int HighestVideoUnlock = 10;
+    public const int HighestVideoUnlock = CareerLevels.HighestProgress;
 
     /// <summary>The arrows cycle through levels 1 to this one.</summary>
     public const int ArrowLevels = 10;

@@ -37,7 +37,7 @@ public partial class MainMenu
         TakeWatchVideoPicture();
         freeModeTrafficDensity = 0;
         isUpgradeCarCheck = true;
-        if (PrefsStore.GetFloat(TotalDistanceKey) > TwoWayUnlockKm) PrefsStore.SetInt(TwoWayUnlockKey, 1);
+        if (PrefsStore.GetFloat(TotalDistanceKey) > RoadLocks.TwoWayUnlockKm) PrefsStore.SetInt(TwoWayUnlockKey, 1);
         CreateIfMissing("likeUsOnFb", 0);
         CreateIfMissing("subscribeUsOnYT", 0);
         CreateIfMissing("cash", 0);

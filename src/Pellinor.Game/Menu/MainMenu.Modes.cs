@@ -90,7 +90,7 @@ public partial class MainMenu
     private void ChooseEnvironment(int index)
     {
         // The green highway is always open; the others follow the lock array, which starts at the desert.
-        if (index > 0 && PrefsStore.GetInt(EnvironmentLocks[index - 1].key) != 1) return;
+        if (index > 0 && PrefsStore.GetInt(EnvironmentLocks[index - 1].Key) != 1) return;
         ShowOnly(glowEnvImages, index);
         isGreenHighway = index == 0;
         isDesert = index == 1;

@@ -1,7 +1,7 @@
 namespace Pellinor.Game.Presentation;
 
 /// <summary>
-/// What a crash looks like: the bike and rider tip over and skid (thrown clear after a fast
+/// What a crash looks like: the bike and rider tip over and skid back (thrown clear after a fast
 /// hit), sparks fly from where they met, and the cameras shake for a moment. It runs in real
 /// time, since the world freezes at once under the revive offer; a revive stands the bike up.
 /// </summary>
@@ -83,8 +83,9 @@ public class CrashFeedback : MonoBehaviour
         float roll = side * (hard ? 82f : 38f) * eased;
         float yaw = side * (hard ? 30f : 12f) * eased;
         float hop = hard ? MathF.Sin(MathF.PI * k) * 0.16f : 0f;
-        // A fast crash throws the bike on a little and off to its side.
-        var skid = hard ? new Vector3(side * 0.18f, 0f, 0.3f) * eased : new Vector3(side * 0.05f, 0f, 0f) * eased;
+        // The bike bounces back off the vehicle and slides to its side, out of the body it hit,
+        // so the follow views see it lying there.
+        var skid = hard ? new Vector3(side * 0.22f, 0f, -0.5f) * eased : new Vector3(side * 0.08f, 0f, -0.2f) * eased;
         body.localRotation = Rotation.Euler(0f, yaw, roll);
         body.localPosition = restPosition + skid + new Vector3(0f, hop, 0f);
     }

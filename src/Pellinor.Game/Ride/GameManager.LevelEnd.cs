@@ -11,7 +11,7 @@ namespace Pellinor.Game.Ride;
 public partial class GameManager
 {
     /// <summary>Completing level N stores "level" = N only while the stored value is at most this.</summary>
-    public const int HighestLevelRaisedFrom = 9;
+    public const int HighestLevelRaisedFrom = CareerLevels.HighestProgress - 1;
 
     /// <summary>The close-call goal completes the level this long after the target is reached.</summary>
     public const float CloseCallCompleteDelay = 2f;

@@ -13,9 +13,6 @@ public partial class GameManager
     /// <summary>Each whole second left on the clock at a completed level is worth this much.</summary>
     public const int TimeBonusPerSecond = 10;
 
-    /// <summary>Endless kilometres beyond this open two-way traffic.</summary>
-    public const float TwoWayUnlockKm = 10f;
-
     public int timeBonusValue, overTakeScoreValue, totalScoreValue;
 
     /// <summary>The complete score: the level's reward, the time left above its threshold, the close calls.</summary>
@@ -45,7 +42,7 @@ public partial class GameManager
         float total = MathF.Round(PrefsStore.GetFloat("totaldist") + Bike.disttopass, 2);
         PrefsStore.SetFloat("totaldist", total);
         Debug.Log("total distance at fail = " + total.ToString(CultureInfo.InvariantCulture));
-        if (total > TwoWayUnlockKm) PrefsStore.SetInt("two_way_traffic_unlock", 1);
+        if (total > RoadLocks.TwoWayUnlockKm) PrefsStore.SetInt(RoadLocks.TwoWayKey, 1);
     }
 
     private void PayScore()

@@ -14,18 +14,22 @@ public sealed class RideKeys : MonoBehaviour
     public static readonly string[] OnScreenButtonNames = ["Race", "Brake", "Boost", "Horn"];
 
     private bool startViewSet;
+    // The scene builds the buttons shown; only a change of the option touches them, even mid-ride.
+    private bool buttonsShown = true;
 
-    protected override void Start()
+    private void ShowButtons(GameManager ride)
     {
-        var ride = GameManager._instance;
-        if (ride?.gamePlayPanel is not { } hud || GameOptions.Current.OnScreenButtons) return;
-        foreach (string name in OnScreenButtonNames) hud.transform.Find(name)?.gameObject.SetActive(false);
+        bool wanted = GameOptions.Current.OnScreenButtons;
+        if (wanted == buttonsShown || ride.gamePlayPanel is not { } hud) return;
+        buttonsShown = wanted;
+        foreach (string name in OnScreenButtonNames) hud.transform.Find(name)?.gameObject.SetActive(wanted);
     }
 
     public override void Update()
     {
         var ride = GameManager._instance;
         if (ride is null) return;
+        ShowButtons(ride);
         // After the ride's own set-up, which always begins over the handlebar.
         if (!startViewSet)
         {

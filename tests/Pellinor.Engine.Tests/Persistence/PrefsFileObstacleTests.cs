@@ -128,6 +128,7 @@ public class PrefsFileObstacleTests
 
         string last = probe.Errors[^1];
         Assert.Contains("could not be saved", last, StringComparison.Ordinal);
+        Assert.Equal(last, prefs.QuitProblem);
         string copy = Directory.GetFiles(Path.GetTempPath(), "pellinor-profile.rescued-*.json")
             .Single(path => last.Contains(path, StringComparison.Ordinal));
         try

@@ -17,7 +17,7 @@ public class EnvironmentLockTests
         Assert.True(m.Menu.EnvironmentLockImages[index]!.activeSelf && m.Menu.EnvironmentPurchaseBtn[index]!.activeSelf);
         m.Events.Clear();
         m.Click(str);
-        var (key, _, _) = MainMenu.EnvironmentLocks[index];
+        string key = MainMenu.EnvironmentLocks[index].Key;
         Assert.Equal((bought ? 1 : 0, bought ? 0 : cash), (PrefsStore.GetInt(key), MenuFixture.Cash));
         Assert.Equal(!bought, m.Menu.EnvironmentLockImages[index]!.activeSelf);
         Assert.Equal(!bought, m.Menu.EnvironmentPurchaseBtn[index]!.activeSelf);

@@ -10,7 +10,7 @@ public class MenuCameraTests
     private const float Frame = 1f / 60f;
 
     /// <summary>A bare scene built by <paramref name="build"/> on a fresh host.</summary>
-    private static EngineHost Scene(Action build)
+    internal static EngineHost Scene(Action build)
     {
         GameBoot.ResetClassWideState();
         var host = new EngineHost(new EngineOptions { RethrowComponentErrors = true, Seed = 1 });
@@ -20,7 +20,7 @@ public class MenuCameraTests
         return host;
     }
 
-    private static void Run(EngineHost host, int frames)
+    internal static void Run(EngineHost host, int frames)
     {
         for (int i = 0; i < frames; i++) host.Step(Frame);
     }

@@ -206,6 +206,7 @@ public static partial class GamePlaySceneBuilder
         var engine = engineSound.AddComponent<AudioSource>();
         engine.clip = SoundLibrary.EngineLoop;
         engine.loop = true;
+        engine.group = AudioGroup.Engine;
         engine.volume = RiderEngineVolume;
         return bikes;
     }

@@ -9,8 +9,8 @@ public static partial class GamePlaySceneBuilder
     // The controls as the game sets them up (the options can move them).
     private static readonly (string device, string controls)[] HelpControls =
     [
-        ("KEYBOARD", "Up: throttle   Space: brake   Right Ctrl: boost   H: horn\nLeft / Right (A / D): steer between the lanes   Esc: pause"),
-        ("GAMEPAD", "Right trigger: throttle   Left trigger: brake   A: boost   B: horn\nLeft stick: steer   Start: pause"),
+        ("KEYBOARD", "Up: throttle   Space: brake   Right Ctrl: boost   H: horn   C: view   L: lights\nLeft / Right (A / D): steer between the lanes   P or Esc: pause"),
+        ("GAMEPAD", "Right trigger: throttle   Left trigger: brake   A: boost   B: horn   Y: view\nX: lights   Left stick: steer   Start: pause"),
         ("MOUSE", "Hold the on-screen THROTTLE, BRAKE, BOOST and HORN buttons;\nPAUSE, VIEW and LIGHTS are along the top"),
     ];
 

@@ -70,7 +70,7 @@ public static partial class MainMenuSceneBuilder
                 new Vector2(size.X - 16f, 34f), bold: true).backingColor = UiKit.Backing;
             if (i == 0) continue;
 
-            int price = MainMenu.EnvironmentLocks[i - 1].price;
+            int price = RoadLocks.Bought[i - 1].Price;
             var veil = UiKit.Panel($"{name.ToLowerInvariant()} lock", t, MenuKit.TopLeft, Vector2.Zero, size, new Color(0f, 0f, 0f, 0.55f), 14f);
             veil.raycastTarget = false;
             MenuKit.Picture("padlock", veil.transform, MenuPictures.Padlock, MenuKit.Centre, new Vector2(0f, 10f), new Vector2(56f, 56f));

@@ -60,15 +60,35 @@ public static partial class MainMenuSceneBuilder
             new Vector2(ShowroomX + 4.5f, half), "showroom scenery");
     }
 
-    /// <summary>A raised slab with a turntable under every bike, all one mesh.</summary>
+    /// <summary>
+    /// A raised concrete slab edged in the accent colour, with a dark turntable ringed in the
+    /// accent under every bike and a lamp post at every other stand; all one mesh.
+    /// </summary>
     private static Mesh ShowroomFloor()
     {
         var b = new MeshBuilder();
         float length = BikeCatalogue.Count * BikeSpacing + 2f;
-        b.AddBox(new Vector3(ShowroomX, FloorY - 0.08f, 0f), new Vector3(3.6f, 0.16f, length), ModelColors.Rgb(64, 68, 78));
-        b.AddBox(new Vector3(ShowroomX - 1.82f, FloorY - 0.06f, 0f), new Vector3(0.06f, 0.14f, length), ModelColors.Rgb(250, 158, 30));
+        const float Width = 3.6f;
+        var concrete = ModelColors.Rgb(148, 152, 160);
+        var accent = ModelColors.Rgb(250, 158, 30);
+        var dark = ModelColors.Rgb(58, 62, 72);
+        b.AddBox(new Vector3(ShowroomX, FloorY - 0.08f, 0f), new Vector3(Width, 0.16f, length), concrete);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            b.AddBox(new Vector3(ShowroomX + side * (Width / 2f - 0.04f), FloorY + 0.005f, 0f), new Vector3(0.08f, 0.02f, length), accent);
+            b.AddBox(new Vector3(ShowroomX, FloorY + 0.005f, side * (length / 2f - 0.04f)), new Vector3(Width, 0.02f, 0.08f), accent);
+        }
         for (int i = 0; i < BikeCatalogue.Count; i++)
-            b.AddCylinder(new Vector3(ShowroomX, FloorY + 0.01f, SpotZ(i)), 0.75f, 0.03f, Vector3.UnitY, 28, ModelColors.Rgb(120, 126, 140));
+        {
+            var centre = new Vector3(ShowroomX, FloorY, SpotZ(i));
+            b.AddCylinder(centre + new Vector3(0f, 0.012f, 0f), 0.82f, 0.024f, Vector3.UnitY, 32, accent);
+            b.AddCylinder(centre + new Vector3(0f, 0.02f, 0f), 0.76f, 0.03f, Vector3.UnitY, 32, dark);
+            if (i % 2 != 0) continue;
+            // Lamps on the far edge, between the stands, clear of the garage camera's view of the bike.
+            var foot = new Vector3(ShowroomX + Width / 2f - 0.25f, FloorY, SpotZ(i) + BikeSpacing / 2f);
+            b.AddCylinder(foot + new Vector3(0f, 0.9f, 0f), 0.04f, 1.8f, Vector3.UnitY, 8, dark);
+            b.AddBox(foot + new Vector3(-0.12f, 1.8f, 0f), new Vector3(0.34f, 0.06f, 0.14f), dark);
+        }
         return b.Build("showroom floor");
     }
 

@@ -50,8 +50,9 @@ public static class OptionsPanelBuilder
 
         panel.message = UiKit.Label("options message", card, "", UiKit.SmallText, TextAnchor.MiddleLeft, new Vector2(0f, 1f),
             new Vector2(UiKit.Margin + 8f, -UiKit.Margin), new Vector2(800f, 52f), color: UiKit.AccentColor);
+        // Escape (and the pad's back) closes it.
         UiKit.Button("options back", card, "BACK", new Vector2(1f, 1f), new Vector2(-UiKit.Margin, -UiKit.Margin), new Vector2(170f, 56f),
-            panel.Close, UiKit.MediumText, UiKit.AccentColor);
+            panel.Close, UiKit.MediumText, UiKit.AccentColor).backKey = true;
         root.SetActive(false);
         return panel;
     }
@@ -117,7 +118,7 @@ public static class OptionsPanelBuilder
             o => o.OnScreenButtons = !o.OnScreenButtons, o => o.OnScreenButtons = !o.OnScreenButtons, labelWidth: 120f, valueWidth: 150f);
         UiKit.Button("reset controls", side, "RESET TO DEFAULTS", Vector2.Zero, new Vector2(0f, sy + 8f), new Vector2(370f, 50f),
             panel.ResetControls, UiKit.SmallText);
-        Note(side, sy + 74f, "Click a key, then press the new one. The on-screen throttle, brake, boost and horn can be hidden for a keyboard or gamepad; they take effect from the next ride.", 370f);
+        Note(side, sy + 74f, "Click a key, then press the new one. The on-screen throttle, brake, boost and horn can be hidden for a keyboard or gamepad.", 370f);
     }
 
     private static void CameraPage(OptionsPanel panel, Transform page)

@@ -28,8 +28,9 @@ public static class RecordsPanelBuilder
             new Vector2(UiKit.Margin + 8f, -UiKit.Margin), new Vector2(700f, 52f), bold: true);
         panel.emptyText = UiKit.Label("no records", card, "", UiKit.MediumText, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f),
             Vector2.Zero, new Vector2(900f, 80f), color: UiKit.DimText);
+        // Escape (and the pad's back) closes it.
         UiKit.Button("records back", card, "BACK", new Vector2(1f, 1f), new Vector2(-UiKit.Margin, -UiKit.Margin), new Vector2(170f, 56f),
-            panel.Close, UiKit.MediumText, UiKit.AccentColor);
+            panel.Close, UiKit.MediumText, UiKit.AccentColor).backKey = true;
         root.SetActive(false);
         return panel;
     }
