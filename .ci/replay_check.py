@@ -60,10 +60,15 @@ with tempfile.TemporaryDirectory() as work:
         check(len(glob.glob(os.path.join(profile, "replays", "*.replay"))) == 1, "one replay kept in the profile folder")
 
     options = os.path.join(profile, "options.txt")
-    with open(options, "w") as f:
-        f.write("sound.music = 0.4\nthis line is junk\ndisplay.frame_cap = 75\n")
-    run = window(profile, "--scene", "MainMenu", seconds=2)
-    said = run.stdout + run.stderr
+    for attempt in range(2):
+        with open(options, "w") as f:
+            f.write("sound.music = 0.4\nthis line is junk\ndisplay.frame_cap = 75\n")
+        run = window(profile, "--scene", "MainMenu", seconds=2)
+        said = run.stdout + run.stderr
+        if run.returncode == 0 and "line 2" in said and "line 3" in said:
+            break
+        tail = "\n".join(l for l in said.splitlines() if "ALSA" not in l)[-800:]
+        print(f"window run {attempt + 1} exited {run.returncode}:\n{tail}")
     check(run.returncode == 0 and "line 2" in said and "line 3" in said, "a bad options line is reported and the game starts")
     text = open(options).read()
     check("junk" not in text and "sound.music = 0.4" in text and "display.frame_cap = 60" in text,

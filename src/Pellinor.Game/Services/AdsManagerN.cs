@@ -145,6 +145,28 @@ public class AdsManagerN : MonoBehaviour
         IsRewardedVideoOnScreen = true;
     }
 
+    public const string OfflineVideoToast = "No internet connection: there is no video to watch.";
+    public const string NoVideoToast = "No video is ready yet. Try again in a moment.";
+
+    /// <summary>
+    /// Shows the rewarded video when one is ready; otherwise tells the player why there is none, rather
+    /// than leaving a video button that does nothing. True when the video is on screen.
+    /// </summary>
+    public bool ShowRewardedVideoOrSayWhy()
+    {
+        if (!IsRewardedVideoReady)
+        {
+            SayWhyNoVideo();
+            return false;
+        }
+        ShowRewardedVideo();
+        return true;
+    }
+
+    /// <summary>The toast for a video asked for while none can be shown.</summary>
+    public static void SayWhyNoVideo() =>
+        EngineHost.Current.Services.Toast.Show(Application.internetReachable ? NoVideoToast : OfflineVideoToast);
+
     /// <summary>A rewarded video has loaded and may be shown.</summary>
     public bool IsRewardedVideoReady => sdk is not null && !rewardedAd.IsNone && Sdk.CanShow(rewardedAd);
 
