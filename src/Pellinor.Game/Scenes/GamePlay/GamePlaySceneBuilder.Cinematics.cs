@@ -61,7 +61,8 @@ public static partial class GamePlaySceneBuilder
         intro.AddComponent<HiddenWhileShown>().hidden = [.. rider.FirstPersonParts];
         var (bust, caption) = BuildBustStage(group.transform);
         var complete = BuildCompleteShot(rider, cameras);
-        _ = panels;
+        // The career's help button stands outside the head-up display; the shot hides it too.
+        complete.AddComponent<HiddenWhileShown>().hidden = [panels.HelpBtn];
         return new CinematicRefs { DramaScene = group, IntroStage = intro, BustStage = bust, BustedCaption = caption, CompleteShot = complete };
     }
 
