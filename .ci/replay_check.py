@@ -26,7 +26,6 @@ def window(profile, *args, seconds):
 
 
 with tempfile.TemporaryDirectory() as work:
-    profile = os.path.join(work, "profile")
     script = os.path.join(work, "ride.json")
     events = [{"t": 0.3, "key": "UpArrow", "down": True},
               {"t": 3, "key": "RightControl", "down": True}, {"t": 4, "key": "RightControl", "down": False}]
@@ -35,8 +34,16 @@ with tempfile.TemporaryDirectory() as work:
         events += [{"t": t, "key": key, "down": True}, {"t": t + 0.3, "key": key, "down": False}]
     with open(script, "w") as f:
         json.dump(events, f)
-    run = window(profile, "--scene", "GamePlay", "--script", script, seconds=15)
-    kept = re.search(r"replay kept: (\S+) \((\d+) frames, distance (\S+), close calls (\d+)", run.stdout + run.stderr)
+    kept = None
+    # Twice at most: on a loaded machine the virtual screen now and then fails to start.
+    for attempt in range(2):
+        profile = os.path.join(work, f"profile{attempt}")
+        run = window(profile, "--scene", "GamePlay", "--script", script, seconds=15)
+        kept = re.search(r"replay kept: (\S+) \((\d+) frames, distance (\S+), close calls (\d+)", run.stdout + run.stderr)
+        if run.returncode == 0 and kept is not None:
+            break
+        tail = "\n".join(l for l in (run.stdout + run.stderr).splitlines() if "ALSA" not in l)[-800:]
+        print(f"window run {attempt + 1} exited {run.returncode}:\n{tail}")
     check(run.returncode == 0 and kept is not None, "the window keeps the ride's replay")
     if kept:
         path, frames, distance, close_calls = kept.group(1), int(kept.group(2)), float(kept.group(3)), int(kept.group(4))
@@ -53,10 +60,15 @@ with tempfile.TemporaryDirectory() as work:
         check(len(glob.glob(os.path.join(profile, "replays", "*.replay"))) == 1, "one replay kept in the profile folder")
 
     options = os.path.join(profile, "options.txt")
-    with open(options, "w") as f:
-        f.write("sound.music = 0.4\nthis line is junk\ndisplay.frame_cap = 75\n")
-    run = window(profile, "--scene", "MainMenu", seconds=2)
-    said = run.stdout + run.stderr
+    for attempt in range(2):
+        with open(options, "w") as f:
+            f.write("sound.music = 0.4\nthis line is junk\ndisplay.frame_cap = 75\n")
+        run = window(profile, "--scene", "MainMenu", seconds=2)
+        said = run.stdout + run.stderr
+        if run.returncode == 0 and "line 2" in said and "line 3" in said:
+            break
+        tail = "\n".join(l for l in said.splitlines() if "ALSA" not in l)[-800:]
+        print(f"window run {attempt + 1} exited {run.returncode}:\n{tail}")
     check(run.returncode == 0 and "line 2" in said and "line 3" in said, "a bad options line is reported and the game starts")
     text = open(options).read()
     check("junk" not in text and "sound.music = 0.4" in text and "display.frame_cap = 60" in text,

@@ -27,7 +27,7 @@ public class SimAudioTests
     [Fact]
     public void A_ridden_run_is_written_whole_and_peaks_below_full_scale()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"pellinor-sim-{Guid.NewGuid():N}.wav");
+        string path = Path.Combine(Path.GetTempPath(), $"pellinor-audio-test-{Guid.NewGuid():N}.wav");
         var error = new StringWriter();
         var oldError = Console.Error;
         Console.SetError(error);

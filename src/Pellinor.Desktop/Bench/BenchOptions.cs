@@ -17,6 +17,9 @@ internal sealed class BenchOptions
     public bool Render { get; private set; }
     public bool All { get; private set; }
     public RideChoice Ride { get; private set; } = BenchRide.Heaviest;
+    /// <summary>Folder for one picture of each drawn ride, taken at the end of its warm-up (the same frame every time).</summary>
+    public string? ScreenshotFolder { get; private set; }
+
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -34,12 +37,15 @@ internal sealed class BenchOptions
             (o, _) => o.All = true)
         .Add(Parsed("--size", "WxH", "window size for --render (default 1280x720)", PlayOptions.ParseSize),
             (o, v) => { (o.Width, o.Height) = v; o.sizeGiven = true; })
+        .Add(Text("--screenshots", "DIR", "with --render: save each ride's last warm-up frame as DIR/<ride>.png, to compare renderers pixel by pixel"),
+            (o, v) => o.ScreenshotFolder = v)
         .AddRideOptions((o, option, change) => { o.Ride = change(o.Ride); o.rideOption = option; }, BenchRide.Heaviest)
         .Check(o =>
         {
             if (o.All && o.rideOption is not null)
                 throw new ToolInputException($"--all measures its own set of rides, so it cannot take {o.rideOption}");
             if (o.sizeGiven && !o.Render) throw new ToolInputException("--size is the window's size, so it needs --render");
+            if (o.ScreenshotFolder is not null && !o.Render) throw new ToolInputException("--screenshots are of the window, so they need --render");
         });
 
     /// <summary>The rides to measure, in order.</summary>

@@ -24,6 +24,18 @@ internal sealed class RenderBench : IDisposable
         var windowLog = new PlatformLog();
         // Stdout carries the result; the window's diagnostics go to stderr.
         windowLog.Line += (level, text) => Console.Error.WriteLine($"{level.ToString().ToLowerInvariant()}: {text}");
+        if (options.ScreenshotFolder is { } folder)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                error = $"--screenshots folder {folder} could not be made: {ex.Message}";
+                return null;
+            }
+        }
         var settings = new WindowSettings { Width = options.Width, Height = options.Height, VSync = false, MaxFps = 0, Log = windowLog };
         var window = GameWindow.Open(settings, out error);
         return window is null ? null : new RenderBench(window);
@@ -40,6 +52,14 @@ internal sealed class RenderBench : IDisposable
             {
                 progress.Report(i);
                 BenchRide.StepFrame(host);
+                // The last warm-up frame, drawn in full, is the same frame on every run of the same build.
+                if (i == options.Warmup - 1 && options.ScreenshotFolder is { } folder)
+                {
+                    window.TakeScreenshot(Path.Combine(folder, FileName(ride)));
+                    window.RenderFrame(host, RenderFilter.Everything);
+                    health.Check();
+                    continue;
+                }
                 window.RenderFrame(host, i % 2 == 0 ? RenderFilter.Everything : RenderFilter.SkyAndRoadDeck);
                 health.Check();
             }
@@ -62,6 +82,9 @@ internal sealed class RenderBench : IDisposable
     }
 
     public void Dispose() => window.Dispose();
+
+    private static string FileName(RideChoice ride) =>
+        new string(RideOptions.Describe(ride).Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray()).Replace("--", "-") + ".png";
 
     /// <summary>Times and draw counts of one kind of frame.</summary>
     private sealed class DrawSamples(int frames)

@@ -15,6 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullBack = 1;
     private const int SweepEveryFrames = 300;
 
+
     private readonly LitShader lit = new();
     private readonly SkyPainter sky = new();
     private readonly MeshCache meshes = new();
@@ -105,14 +106,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera.clearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(camera.backgroundColor.ToRl());
         else Raylib.ClearBackground(background.ToRl());
         float halfHeight = MathF.Tan(fov * (MathF.PI / 360f));
-        if (camera.clearFlags == CameraClearFlags.Skybox && settings?.skybox is { } skyMaterial)
-        {
-            // First, with no depth: under a software rasteriser it is shaded while the meshes
-            // are still being sent (see RasterPacer), which costs less than shading only the
-            // uncovered pixels at the end of the frame.
-            sky.Draw(skyMaterial, camTransform.rotation, halfHeight, width, height);
-            DrawCalls++;
-        }
+        var skyMaterial = camera.clearFlags == CameraClearFlags.Skybox ? settings?.skybox : null;
 
         var cameraPosition = camera.viewPosition;
         lighting.ViewProjection = viewProjection;
@@ -128,10 +122,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         transparent.Clear();
         boundArray = 0;
         DrawOpaque(reg, host.Log, filter, cameraPosition, camTransform.forward);
-        if (transparent.Count > 0) DrawTransparent();
         Rlgl.DisableVertexArray();
         lit.End();
+        // The sky after the opaque meshes, at the far plane: only the pixels they left uncovered
+        // are shaded. Drawn first it overlapped with sending the meshes, which paid on an idle
+        // machine; with the rasteriser's threads short of cores (a loaded machine, two cores)
+        // shading the whole screen twice cost 8 to 15 % of the frame.
         Rlgl.SetCullFace(CullBack);
+        if (skyMaterial is not null)
+        {
+            Rlgl.DisableDepthMask();
+            sky.Draw(skyMaterial, camTransform.rotation, halfHeight, width, height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            DrawCalls++;
+        }
+        if (transparent.Count > 0)
+        {
+            Rlgl.SetCullFace(CullFront);
+            lit.Begin(lighting);
+            DrawTransparent();
+            Rlgl.DisableVertexArray();
+            lit.End();
+            Rlgl.SetCullFace(CullBack);
+        }
 
         if (filter == RenderFilter.Everything)
         {

@@ -4,7 +4,8 @@ namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
 /// The sky: a full-screen gradient from zenith to horizon to ground haze, by the elevation
-/// of each pixel's view ray, drawn before the scene with no depth.
+/// of each pixel's view ray, drawn at the far plane after the opaque meshes (depth tested,
+/// not written), so only what they left uncovered is shaded.
 /// </summary>
 internal sealed class SkyPainter : IDisposable
 {
@@ -21,7 +22,8 @@ internal sealed class SkyPainter : IDisposable
         {
             vec4 p = mvp * vec4(vertexPosition, 1.0);
             vRay = uForward + (p.x / p.w) * uRight + (p.y / p.w) * uUp;
-            gl_Position = p;
+            // At the far plane, so drawn after the meshes it shades only the pixels they left uncovered.
+            gl_Position = vec4(p.xy, p.w, p.w);
         }
         """;
 

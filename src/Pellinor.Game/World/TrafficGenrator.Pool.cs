@@ -1,9 +1,12 @@
+using Pellinor.Game.Menu;
+
 namespace Pellinor.Game.World;
 
 /// <summary>
 /// The spawner's vehicle pools: a few of every template made when the ride starts, handed out
 /// at each spawn and taken back when a vehicle leaves the road, so a ride's frames make no new
-/// objects. A template whose pool has run dry makes another (and keeps it afterwards).
+/// objects. A template whose pool has run dry makes another (and keeps it afterwards). The
+/// time trial's clock pickups are pooled the same way.
 /// </summary>
 public partial class TrafficGenrator
 {
@@ -17,7 +20,12 @@ public partial class TrafficGenrator
     /// <summary>Where pooled vehicles wait, far behind anything the rider sees.</summary>
     private static readonly Vector3 Parked = new(0f, -100f, -10_000f);
 
+    /// <summary>Clock pickups made at the start of a time trial: one is placed every 150 units and goes just past the rider.</summary>
+    public const int PooledClocks = 3;
+
     private Stack<Car_Traffic_Script>[] pools = [];
+    private readonly Stack<ClockPickup> clocks = new(PooledClocks * 2);
+    private Prefab? pooledClockTemplate;
 
     /// <summary>Vehicles placed on the road since the ride started.</summary>
     public int SpawnedVehicles { get; private set; }
@@ -33,6 +41,50 @@ public partial class TrafficGenrator
             pools[template] = new Stack<Car_Traffic_Script>(PooledPerTemplate * 2);
             for (int i = 0; i < PooledPerTemplate; i++) pools[template].Push(Make(template, Parked, Quaternion.Identity, parked: true));
         }
+        if (!MainMenu.isTimeTrialMode || clockPickUpForTimeTrial is null) return;
+        pooledClockTemplate = clockPickUpForTimeTrial;
+        for (int i = 0; i < PooledClocks; i++)
+        {
+            // A template without the pickup behaviour is placed the plain way, unpooled.
+            if (MakeClock(Parked) is not { } clock) return;
+            clock.gameObject.SetActive(false);
+            clocks.Push(clock);
+        }
+    }
+
+    private ClockPickup? MakeClock(Vector3 at)
+    {
+        var made = Instantiate(clockPickUpForTimeTrial!, at, Quaternion.Identity);
+        var clock = made.GetComponent<ClockPickup>();
+        if (clock is null)
+        {
+            Destroy(made);
+            return null;
+        }
+        clock.pool = this;
+        return clock;
+    }
+
+    /// <summary>A clock pickup placed on the road, from the pool or newly made.</summary>
+    private void PlaceClock(Vector3 at)
+    {
+        // A template swapped since the start gets clocks of its own.
+        if (ReferenceEquals(clockPickUpForTimeTrial, pooledClockTemplate) && clocks.TryPop(out var clock))
+        {
+            clock.transform.SetPositionAndRotation(at, Quaternion.Identity);
+            clock.gameObject.SetActive(true);
+            return;
+        }
+        var made = Instantiate(clockPickUpForTimeTrial!, at, Quaternion.Identity);
+        if (ReferenceEquals(clockPickUpForTimeTrial, pooledClockTemplate) && made.GetComponent<ClockPickup>() is { } pickup) pickup.pool = this;
+    }
+
+    /// <summary>Takes back a clock pickup the rider has passed.</summary>
+    internal void PutBack(ClockPickup clock)
+    {
+        clock.gameObject.SetActive(false);
+        clock.gameObject.ResetForReuse();
+        clocks.Push(clock);
     }
 
     private Car_Traffic_Script Make(int template, Vector3 at, Quaternion facing, bool parked)

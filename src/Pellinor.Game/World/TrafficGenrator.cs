@@ -150,8 +150,7 @@ public partial class TrafficGenrator : MonoBehaviour
             missingPickupReported = true;
             return;
         }
-        var at = new Vector3(traffic_Lane[laneNumber], ClockPickupY, player!.position.Z + SpawnAhead);
-        Instantiate(clockPickUpForTimeTrial, at, Quaternion.Identity);
+        PlaceClock(new Vector3(traffic_Lane[laneNumber], ClockPickupY, player!.position.Z + SpawnAhead));
     }
 
     private Car_Traffic_Script SpawnVehicle(int firstLane, int lanesEnd, float ahead, Quaternion facing)

@@ -211,6 +211,27 @@ public class MainMenuFlowTests
         Assert.Equal(0, MainMenu.extralife);
     }
 
+    [Fact]
+    public void Escape_on_the_extra_life_offer_is_no_thanks_and_leaves_the_garage_beneath_alone()
+    {
+        var m = MenuFixture.Start();
+        m.OpenFreeRideGarage();
+        m.StepSeconds(2f);
+        m.Click("play");
+        m.StepSeconds(1.6f);
+        Assert.True(m.Open("extraLifePanel"));
+
+        m.Host.Input.TapKey(KeyCode.Escape);
+        m.Step();
+        Assert.False(m.Open("extraLifePanel"));
+        Assert.True(m.Open("storePanel"));
+        Assert.False(m.Open("environmentPanel"));
+        Assert.Equal(1f, Time.timeScale);
+        m.StepSeconds(10f);
+        Assert.Equal(GameBoot.GamePlayScene, m.Host.Scenes.ActiveScene.name);
+        Assert.Equal(0, MainMenu.extralife);
+    }
+
     [Theory]
     [InlineData("buycoins", "rewardcash", "cash", 1000, MainMenu.CashAddedToast, "coinsBundlePanel")]
     [InlineData("wheel_panel", "rewardticket", "ticket", 1, MainMenu.TicketAddedToast, "wheelGiftPanel")]

@@ -17,6 +17,31 @@ public class PauseTests
     }
 
     [Fact]
+    public void Escape_pauses_a_ride_and_resumes_it_and_losing_the_focus_pauses_it_once()
+    {
+        var s = RidingFreeRide();
+        var ride = s.Ride;
+
+        s.Host.Input.TapKey(KeyCode.Escape);
+        s.Run(0.1f);
+        Assert.True(ride.isPause);
+        Assert.True(RideFixture.Shown(ride.pausePanel));
+        s.Host.Input.TapKey(KeyCode.Escape);
+        s.Run(0.1f);
+        Assert.False(ride.isPause);
+        Assert.True(RideFixture.Shown(ride.gamePlayPanel));
+
+        s.Host.SetFocus(false);
+        s.Run(0.1f);
+        Assert.True(ride.isPause);
+        // Coming back and going again while paused changes nothing: the pause is not toggled off.
+        s.Host.SetFocus(true);
+        s.Host.SetFocus(false);
+        Assert.True(ride.isPause);
+        Assert.True(RideFixture.Shown(ride.pausePanel));
+    }
+
+    [Fact]
     public void The_ride_runs_on_for_half_a_second_after_pause_then_freezes_and_steering_is_ignored()
     {
         var s = RidingFreeRide();

@@ -234,7 +234,8 @@ public class ClockPickupTests
         spawner.maxActiveCars = 0;
         bike.transform.position = bike.transform.position with { Z = RideOrigin.StartZ + 151f };
         s.Run(RideSession.Frame);
-        var clock = EngineHost.Current.Objects.All.Select(o => o.GetComponent<ClockScript>()).Single(c => c is not null)!;
+        // The spawner's pool keeps a few more, put away.
+        var clock = EngineHost.Current.Objects.All.Where(o => o.activeInHierarchy).Select(o => o.GetComponent<ClockScript>()).Single(c => c is not null)!;
         Assert.Equal(bike.transform.position.Z + 80f, clock.transform.position.Z, 1);
         Assert.Contains(clock.transform.position.X, spawner.traffic_Lane);
         Assert.DoesNotContain(s.Lines, l => l.Contains("no clock pickup template"));

@@ -92,10 +92,12 @@ public static partial class MainMenuSceneBuilder
 
         var (offer, card) = MenuKit.Card("extraLifePanel", canvas, "EXTRA LIFE?", new Vector2(640f, 340f));
         MenuKit.Body(card, "about", "Watch a video and start the ride with one more free revival.", 96f, 90f);
-        MenuKit.Row(card, CardButton, 20f,
-            UiKit.Button("WatchVideoForExtraLife", card, "WATCH", MenuKit.BottomCentre, Vector2.Zero, Vector2.One, menu.WatchVideoForExtraLife,
-                color: MenuKit.Positive),
-            UiKit.Button("cancel_fn", card, "NO THANKS", MenuKit.BottomCentre, Vector2.Zero, Vector2.One, menu.cancel_fn));
+        var watch = UiKit.Button("WatchVideoForExtraLife", card, "WATCH", MenuKit.BottomCentre, Vector2.Zero, Vector2.One,
+            menu.WatchVideoForExtraLife, color: MenuKit.Positive);
+        var decline = UiKit.Button("cancel_fn", card, "NO THANKS", MenuKit.BottomCentre, Vector2.Zero, Vector2.One, menu.cancel_fn);
+        // Escape answers the offer; the back rule would otherwise act on the garage hidden beneath it.
+        decline.backKey = true;
+        MenuKit.Row(card, CardButton, 20f, watch, decline);
         menu.extraLifePanel = offer;
     }
 }

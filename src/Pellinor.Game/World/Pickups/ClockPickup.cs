@@ -17,6 +17,9 @@ public abstract class ClockPickup : MonoBehaviour
     public AudioClip? pickUpSound;
     public AudioSource? source;
 
+    /// <summary>The spawner whose pool it goes back to (null: it is removed for good).</summary>
+    internal TrafficGenrator? pool;
+
     protected override void Start()
     {
         player = GameObject.FindWithTag("Player")?.transform
@@ -27,7 +30,9 @@ public abstract class ClockPickup : MonoBehaviour
     public override void Update()
     {
         var ride = GameManager._instance;
-        if (player!.position.Z - transform.position.Z > RemoveBehind || ride is { isGameComplete: true }) Destroy(gameObject);
+        if (player!.position.Z - transform.position.Z <= RemoveBehind && ride is not { isGameComplete: true }) return;
+        if (pool is not null) pool.PutBack(this);
+        else Destroy(gameObject);
     }
 
     public override void OnTriggerEnter(Collider other)
