@@ -64,7 +64,7 @@ public sealed class PlayOptions
             (o, v) => o.ReplayPath = v)
         // With --scene GamePlay, the ride to start; the same options as for `pellinor sim`.
         .AddRideOptions((o, _, change) => o.Ride = change(o.Ride), new RideChoice())
-        .Add(Flag("--bot", "a simple rider plays, as `pellinor sim --bot` (for demos and screenshots; keys and mouse are ignored)"),
+        .Add(Flag("--bot", "the bot rider plays, as `pellinor sim --bot` (for demos and screenshots; keys and mouse are ignored)"),
             (o, _) => o.Bot = true)
         .Add(Flag("--verbose", "print the game's log lines on the console (they always go to the profile's logs/pellinor.log)"),
             (o, _) => o.Verbose = true)
