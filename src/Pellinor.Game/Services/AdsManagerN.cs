@@ -21,6 +21,9 @@ public class AdsManagerN : MonoBehaviour
     /// <summary>Shown together with the banner.</summary>
     public GameObject? BannerBG;
 
+    /// <summary>Between ShowBanner and hideBanner: a banner that loads meanwhile gets its backdrop.</summary>
+    private bool bannerWanted;
+
     public string BannerId = AdvertSettings.UnsetBannerId;
     public string InterstitialId = AdvertSettings.UnsetInterstitialId;
     public string RewardAdId = AdvertSettings.UnsetRewardedId;
@@ -116,13 +119,16 @@ public class AdsManagerN : MonoBehaviour
             return;
         }
         Sdk.Show(bannerView);
-        BannerBG?.SetActive(true);
+        bannerWanted = true;
+        // The backdrop only behind a banner that is there: offline it would be an empty box.
+        BannerBG?.SetActive(Sdk.CanShow(bannerView));
     }
 
     public void hideBanner()
     {
         if (bannerView.IsNone) return;
         Sdk.Hide(bannerView);
+        bannerWanted = false;
         BannerBG?.SetActive(false);
     }
 
@@ -197,7 +203,9 @@ public class AdsManagerN : MonoBehaviour
         var advert = args.Advert;
         if (advert.Kind == AdvertKind.Banner)
         {
-            if (advert == bannerView) AdvertLogLines.Write(args);
+            if (advert != bannerView) return;
+            AdvertLogLines.Write(args);
+            if (args.Notice == AdvertNotice.Loaded && bannerWanted) BannerBG?.SetActive(true);
             return;
         }
         ref AdvertHandle loaded = ref Loaded(advert.Kind);
