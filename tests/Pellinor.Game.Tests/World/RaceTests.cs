@@ -192,6 +192,16 @@ public class RaceTests
         var finish = RectOf("ReplayFinish");
         foreach (var other in new[] { "endReasonText", "scorePanel", "endCashText", "Next", "Restart", "Home" })
             Assert.False(Overlap(finish, RectOf(other)), $"ReplayFinish {finish} overlaps {other} {RectOf(other)}");
+        Assert.True(finish.y >= 0f && finish.yMax <= EngineHost.Current.Screen.Height, $"ReplayFinish {finish} is off the screen");
+
+        // Outside the card it still takes a real click.
+        var input = EngineHost.Current.Input;
+        input.MousePosition = finish.center;
+        input.SetKey(KeyCode.Mouse0, true);
+        s.Run(0.05f);
+        input.SetKey(KeyCode.Mouse0, false);
+        s.Run(0.05f);
+        Assert.True(RideFixture.Shown(s.Ride.cdsecene));
     }
 
     [Fact]
