@@ -4,6 +4,8 @@ namespace Pellinor.Engine;
 /// Keyboard focus among the interactable buttons and toggles of the topmost canvas that
 /// takes navigation: Tab (Shift+Tab back) steps in draw order, the arrows jump to the nearest
 /// one in their direction, Return clicks. Focus appears only once a navigation key is used.
+/// Only what the pointer could reach takes focus: a control under a card's backdrop, on the
+/// same canvas, is out of reach for the keys as it is for the mouse.
 /// </summary>
 internal sealed class UiFocus
 {
@@ -39,7 +41,10 @@ internal sealed class UiFocus
         s.Focusable && s.IsInteractable() && tree.CanvasAt(s.LastCanvas).keyboardNavigation;
 
     private static bool IsCandidate(Selectable s, UiTree tree, int top) =>
-        !s.IsDestroyed && s.LastStamp == tree.Stamp && s.LastCanvas == top && Navigable(s, tree);
+        !s.IsDestroyed && s.LastStamp == tree.Stamp && s.LastCanvas == top && Navigable(s, tree) && Uncovered(s, tree);
+
+    private static bool Uncovered(Selectable s, UiTree tree) =>
+        tree.Raycast(s.LastRect.center) is not { } hit || ReferenceEquals(hit.GetComponentInParent<Selectable>(), s);
 
     private void Step(UiTree tree, int top, int direction)
     {
