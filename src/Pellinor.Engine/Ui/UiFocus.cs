@@ -11,11 +11,25 @@ internal sealed class UiFocus
 {
     public Selectable? Focused { get; set; }
 
+    // The focus a card or popup covered: it comes back when the cover goes, so closing a card
+    // leaves the keys on the button that opened it.
+    private Selectable? covered;
+
     /// <summary>Drops focus that left the navigable set; then applies this frame's keys.</summary>
     public void Process(UiSystem ui, UiTree tree, InputState input)
     {
         int top = TopCanvas(tree);
-        if (Focused is not null && !IsCandidate(Focused, tree, top)) Focused = null;
+        if (Focused is not null && !IsCandidate(Focused, tree, top))
+        {
+            if (!Focused.IsDestroyed && Focused.LastStamp == tree.Stamp && Focused.IsInteractable()) covered = Focused;
+            Focused = null;
+        }
+        if (covered is not null && (covered.IsDestroyed || covered.LastStamp != tree.Stamp || !covered.IsInteractable())) covered = null;
+        if (Focused is null && covered is not null && IsCandidate(covered, tree, top))
+        {
+            Focused = covered;
+            covered = null;
+        }
         if (top < 0) return;
 
         bool back = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);

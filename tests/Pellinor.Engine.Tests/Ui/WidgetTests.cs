@@ -122,9 +122,10 @@ public class WidgetTests
         rig.Tap(KeyCode.Return);
         Assert.Equal(["close press", "close release", "close click"], log);
 
+        // Closed, the card hands the keys back to the button they were on.
         backdrop.gameObject.SetActive(false);
-        rig.Tap(KeyCode.Tab);
-        Assert.Equal("play", rig.Ui.Focused?.name);
+        rig.Frame();
+        Assert.Equal("more", rig.Ui.Focused?.name);
     }
 
     /// <summary>A stretched child rectangle, the way a slider's fill is built.</summary>
