@@ -284,6 +284,7 @@ public sealed class BotRider : IDisposable
 
     private void TapThrough(GameManager ride)
     {
+        if (ride.dramascene is { activeInHierarchy: true }) Click("skipbtn");
         if (ride.infoPanel is { activeInHierarchy: true }) Click("TapToStartLevel");
         if (ride.helppanel is { activeInHierarchy: true }) ride.onoffhelp();
     }

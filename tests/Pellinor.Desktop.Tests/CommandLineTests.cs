@@ -41,6 +41,8 @@ public class CommandLineTests
     [InlineData("sim --mode fast", "pellinor sim: ", "free|endless|timetrial|career")]
     [InlineData("sim --every 5", "pellinor sim: ", "nothing is watched")]
     [InlineData("sim --scene MainMenu --level 3", "pellinor sim: ", "--level sets up a ride")]
+    [InlineData("--mode endless", "pellinor: ", "--mode sets up a ride, so it needs --scene GamePlay")]
+    [InlineData("play --scene MainMenu --level 3", "pellinor play: ", "--level sets up a ride")]
     [InlineData("sim --set nokey", "pellinor sim: ", "KEY=VALUE")]
     [InlineData("sim --mode", "pellinor sim: ", "--mode")]
     [InlineData("sim stray", "pellinor sim: ", "stray")]

@@ -11,11 +11,9 @@ internal static class SimulationBench
 {
     public const int Seed = 1;
 
-    private static bool jitWarmed;
-
     public static SimulationResult Measure(BenchOptions options, RideChoice ride)
     {
-        WarmJit(options);
+        WarmJit(options, ride);
         var runs = new List<SimulationRun>(options.Runs);
         var progress = new Sim.ProgressLine($"bench ({RideOptions.Describe(ride)})", options.Runs, "runs");
         for (int run = 0; run < options.Runs; run++)
@@ -26,14 +24,10 @@ internal static class SimulationBench
         return new SimulationResult(ride, runs);
     }
 
-    // Tiered compilation swaps in optimised code only after methods have run a while; one
-    // unmeasured ride first keeps the first measured run from timing half-compiled code.
-    private static void WarmJit(BenchOptions options)
-    {
-        if (jitWarmed) return;
-        jitWarmed = true;
-        MeasureRun(options, options.Ride, Math.Max(options.Frames, 3000));
-    }
+    // Tiered compilation swaps in optimised code only after methods have run a while, and
+    // each kind of ride runs code of its own; one unmeasured run of the ride first keeps the
+    // first measured run from timing half-compiled code (it took twice as long without).
+    private static void WarmJit(BenchOptions options, RideChoice ride) => MeasureRun(options, ride, Math.Max(options.Frames, 3000));
 
     private static SimulationRun MeasureRun(BenchOptions options, RideChoice ride, int frames)
     {

@@ -35,8 +35,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null with the reason (no display, no GL context).</summary>
     public static GameWindow? Open(WindowSettings settings, out string? error)
     {
-        // The X server going away while the window opens would crash the libraries below.
-        StartupCrashGuard.Arm("the display failed while the window was opening (did the X server go away?)");
+        // The window library crashes when it cannot reach the display, and the X and OpenGL
+        // libraries when the X server goes away under them: the guard tries once more, then says so.
+        StartupCrashGuard.Arm("the window could not be opened: the display refused the window library twice or went away");
         try
         {
             return OpenWindow(settings, out error);
@@ -64,15 +65,8 @@ public sealed unsafe class GameWindow : IDisposable
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        // On a failure to reach the display the library does not return (the guard takes over).
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // The library gives up cleanly only when the display refused its connection, which
-            // a busy X server does now and then: check it again and ask once more.
-            error = DisplayProbe.Problem();
-            if (error is not null) return null;
-            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-        }
         if (!Raylib.IsWindowReady())
         {
             error = "the window could not be opened (no usable display or OpenGL 3.3)";

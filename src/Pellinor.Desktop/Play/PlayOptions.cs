@@ -44,6 +44,9 @@ public sealed class PlayOptions
     // Only to refuse --windowed together with --fullscreen.
     private bool windowed;
 
+    // The first ride option given, to refuse it away from the ride scene, where it would be ignored.
+    private string? rideOption;
+
     /// <summary>Every option of `pellinor` and `pellinor play`; a new option is one more line here.</summary>
     internal static OptionTable<PlayOptions> Table() => new OptionTable<PlayOptions>()
         .Add(Flag("--windowed", "play in a window (the default)"), (o, _) => { o.windowed = true; o.FullScreen = false; o.Given.Add("fullscreen"); })
@@ -63,8 +66,12 @@ public sealed class PlayOptions
         .Add(Text("--replay", "FILE", "watch a recorded ride (the profile folder's replays/ keeps the last ten)", NotBlank("a replay file")),
             (o, v) => o.ReplayPath = v)
         // With --scene GamePlay, the ride to start; the same options as for `pellinor sim`.
-        .AddRideOptions((o, _, change) => o.Ride = change(o.Ride), new RideChoice())
-        .Add(Flag("--bot", "a simple rider plays, as `pellinor sim --bot` (for demos and screenshots; keys and mouse are ignored)"),
+        .AddRideOptions((o, option, change) =>
+        {
+            o.rideOption ??= option;
+            o.Ride = change(o.Ride);
+        }, new RideChoice())
+        .Add(Flag("--bot", "the bot rider plays, as `pellinor sim --bot` (for demos and screenshots; keys and mouse are ignored)"),
             (o, _) => o.Bot = true)
         .Add(Flag("--verbose", "print the game's log lines on the console (they always go to the profile's logs/pellinor.log)"),
             (o, _) => o.Verbose = true)
@@ -73,6 +80,8 @@ public sealed class PlayOptions
         {
             if (o.windowed && o.FullScreen)
                 throw new ToolInputException("--windowed and --fullscreen say opposite things; give one");
+            if (o.rideOption is not null && !string.Equals(o.Scene, GameBoot.GamePlayScene, StringComparison.OrdinalIgnoreCase))
+                throw new ToolInputException($"{o.rideOption} sets up a ride, so it needs --scene GamePlay (the menu sets its own choices)");
             if (o.ScreenshotPath is not null && o.QuitAfterSeconds is null)
                 throw new ToolInputException("--screenshot needs --quit-after SECONDS (the moment to take it)");
         });

@@ -5,10 +5,13 @@ using System.Text;
 namespace Pellinor.Desktop.Play;
 
 /// <summary>
-/// While the window opens, the X and OpenGL client libraries crash the process outright when
-/// the X server goes away under them. For that short stretch a crash on the main thread ends
-/// the process with a message and exit code 1 instead; a crash on any other thread still goes
-/// to the runtime's own handler, as it does the rest of the time.
+/// While the window opens, the window library crashes the process outright when it cannot
+/// reach the display (a busy X server now and then refuses a connection the probe just got)
+/// and the X and OpenGL libraries crash when the X server goes away under them. For that short
+/// stretch a crash on the main thread starts the program once more in the same process (the
+/// retry a refused connection deserves); a second crash ends it with a message and exit code 1.
+/// A crash on any other thread still goes to the runtime's own handler, as it does the rest of
+/// the time.
 /// </summary>
 internal static unsafe class StartupCrashGuard
 {
@@ -16,6 +19,10 @@ internal static unsafe class StartupCrashGuard
     private const int SigSegv = 11;
     private const int SigBus = 7;
     private const int SaSigInfo = 4;
+    // The crash signal stays unblocked while the handler runs: a program started from inside the
+    // handler inherits the signal mask, and with the crash signal blocked its runtime could not
+    // turn a null reference into an exception.
+    private const int SaNoDefer = 0x40000000;
 
     // struct sigaction on Linux x86-64 and arm64: handler, a 1024-bit mask, flags, restorer.
     [StructLayout(LayoutKind.Sequential)]
@@ -41,28 +48,45 @@ internal static unsafe class StartupCrashGuard
 
     [DllImport(Libc, EntryPoint = "_exit")]
     private static extern void Exit(int status);
+
+    [DllImport(Libc, EntryPoint = "execve")]
+    private static extern int Execute(byte* path, byte** argv, byte** envp);
 #pragma warning restore SYSLIB1054
 
     private static SigAction previousSegv, previousBus;
     private static int guardedThread;
     private static byte* message;
     private static nint messageLength;
+    private static byte* retryMessage;
+    private static nint retryMessageLength;
+    private static byte* programPath;
+    private static byte** retryArguments;
+    private static byte** retryEnvironment;
+
+    // Set in the environment of the second start, so it does not try again.
+    private const string RetryMark = "PELLINOR_WINDOW_RETRY";
     private static bool armed;
 
-    /// <summary>From now until <see cref="Disarm"/>, a crash on this thread prints <paramref name="why"/> and exits 1.</summary>
+    /// <summary>From now until <see cref="Disarm"/>, a crash on this thread starts the program once more, or (the second time) prints <paramref name="why"/> and exits 1.</summary>
     public static void Arm(string why)
     {
         if (armed || !OperatingSystem.IsLinux() || !(RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64)) return;
-        byte[] text = Encoding.UTF8.GetBytes($"pellinor: {why}\n");
-        message = (byte*)NativeMemory.Alloc((nuint)text.Length);
-        text.CopyTo(new Span<byte>(message, text.Length));
-        messageLength = text.Length;
+        message = Native($"pellinor: {why}\n", out messageLength);
+        if (Environment.GetEnvironmentVariable(RetryMark) is null && ReadCommandLine() is { Length: > 0 } argv)
+        {
+            retryMessage = Native("pellinor: the window library failed while opening the window; trying once more\n", out retryMessageLength);
+            programPath = Native("/proc/self/exe", out _);
+            retryArguments = NativeList(argv);
+            var environment = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
+                .Select(e => $"{e.Key}={e.Value}").Append($"{RetryMark}=1").ToArray();
+            retryEnvironment = NativeList(environment);
+        }
         guardedThread = ThreadId();
         Marshal.PrelinkAll(typeof(StartupCrashGuard));
         RuntimeHelpers.PrepareMethod(typeof(StartupCrashGuard).GetMethod(nameof(OnCrash),
             System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.MethodHandle);
 
-        var action = new SigAction { Handler = (IntPtr)(delegate* unmanaged<int, void*, void*, void>)&OnCrash, Flags = SaSigInfo };
+        var action = new SigAction { Handler = (IntPtr)(delegate* unmanaged<int, void*, void*, void>)&OnCrash, Flags = SaSigInfo | SaNoDefer };
         fixed (SigAction* segv = &previousSegv, bus = &previousBus)
         {
             SetAction(SigSegv, &action, segv);
@@ -81,8 +105,7 @@ internal static unsafe class StartupCrashGuard
             SetAction(SigSegv, segv, null);
             SetAction(SigBus, bus, null);
         }
-        NativeMemory.Free(message);
-        message = null;
+        // The texts and lists are left allocated: a few hundred bytes, once per run.
     }
 
     [UnmanagedCallersOnly]
@@ -90,6 +113,11 @@ internal static unsafe class StartupCrashGuard
     {
         if (ThreadId() == guardedThread)
         {
+            if (retryArguments is not null)
+            {
+                Write(2, retryMessage, retryMessageLength);
+                Execute(programPath, retryArguments, retryEnvironment);
+            }
             Write(2, message, messageLength);
             Exit(1);
         }
@@ -99,5 +127,37 @@ internal static unsafe class StartupCrashGuard
             ((delegate* unmanaged<int, void*, void*, void>)previous.Handler)(signal, info, context);
         else if (previous.Handler > 1)
             ((delegate* unmanaged<int, void>)previous.Handler)(signal);
+    }
+
+    // The program's own command line, as the kernel started it (the host and its arguments).
+    private static string[]? ReadCommandLine()
+    {
+        try
+        {
+            string text = File.ReadAllText("/proc/self/cmdline");
+            return text.Split('\0', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    // A NUL-terminated copy of the text in native memory; its length without the NUL.
+    private static byte* Native(string text, out nint length)
+    {
+        byte[] utf8 = Encoding.UTF8.GetBytes(text);
+        byte* bytes = (byte*)NativeMemory.AllocZeroed((nuint)utf8.Length + 1);
+        utf8.CopyTo(new Span<byte>(bytes, utf8.Length));
+        length = utf8.Length;
+        return bytes;
+    }
+
+    // A NULL-terminated array of NUL-terminated strings, as execve wants.
+    private static byte** NativeList(string[] items)
+    {
+        var list = (byte**)NativeMemory.AllocZeroed((nuint)(items.Length + 1), (nuint)sizeof(byte*));
+        for (int i = 0; i < items.Length; i++) list[i] = Native(items[i], out _);
+        return list;
     }
 }

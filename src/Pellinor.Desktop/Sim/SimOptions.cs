@@ -67,7 +67,7 @@ internal sealed class SimOptions
         .Add(Flag("--developer", "developer keys and test operations (as the setting developer = true)"), (o, _) => o.Developer = true)
         .Add(Text("--audio", "FILE.wav", "write the run's mixed sound to a WAV file (to hear the game without a sound device)", WavPath),
             (o, v) => o.AudioPath = v)
-        .Add(Flag("--bot", "a simple rider plays: throttle, boost, steering round traffic, start panels"), (o, _) => o.Bot = true)
+        .Add(Flag("--bot", "a rider plays: throttle, lane changes round traffic and rivals, boost, clocks, start panels"), (o, _) => o.Bot = true)
         .Add(Text("--replay", "FILE", "play a recorded ride (its own seed, choices, profile and frame times) and print the watch lines"),
             (o, v) => o.ReplayPath = v)
         .Check(o =>

@@ -45,7 +45,7 @@ public partial class Classunlocknext
         var adverts = AdsManagerN._instance ?? throw new InvalidOperationException("The unlock panel asked for a video, but there is no advert service");
         isunlocknext = true;
         adverts.rewardId = AdsManagerN.UnlockNextReward;
-        adverts.ShowRewardedVideo();
+        adverts.ShowRewardedVideoOrSayWhy();
     }
 
     /// <summary>One paid video: one step of the count; the third unlocks the next level.</summary>

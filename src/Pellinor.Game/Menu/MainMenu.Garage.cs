@@ -234,7 +234,7 @@ public partial class MainMenu
         videoRewardstr = reward;
         if (Adverts is not { } adverts) return;
         adverts.rewardId = AdsManagerN.MenuReward;
-        adverts.ShowRewardedVideo();
+        adverts.ShowRewardedVideoOrSayWhy();
     }
 
     /// <summary>One paid video toward the bike on show; the last one buys it with the price credited first.</summary>

@@ -56,7 +56,7 @@ public partial class MainMenu
         isextralife = true;
         if (Adverts is not { } adverts) return;
         adverts.rewardId = AdsManagerN.ExtraLifeReward;
-        adverts.ShowRewardedVideo();
+        adverts.ShowRewardedVideoOrSayWhy();
     }
 
     public void cancel_fn()

@@ -8,7 +8,7 @@ namespace Pellinor.Game.Models;
 /// </summary>
 public static class ClockPickupModel
 {
-    public const float Radius = 0.19f;
+    public const float Radius = 0.23f;
     private const float Depth = 0.09f;
 
     private static readonly Color Case = Rgb(255, 196, 24);
@@ -52,7 +52,7 @@ public static class ClockPickupModel
     {
         var m = new MeshBuilder(400);
         const int segments = 28;
-        float r = Radius * 1.55f;
+        float r = Radius * 1.45f;
         for (int i = 0; i < segments; i++)
         {
             float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;

@@ -79,8 +79,8 @@ public partial class GameManager
         revivalCountdownText.text = CountdownTexts[whole];
     }
 
-    public const string OfflineVideoToast = "No internet connection: there is no video to watch.";
-    public const string NoVideoToast = "No video is ready yet. Try again in a moment.";
+    public const string OfflineVideoToast = AdsManagerN.OfflineVideoToast;
+    public const string NoVideoToast = AdsManagerN.NoVideoToast;
 
     public void watchVideoToContinue()
     {
@@ -155,7 +155,7 @@ public partial class GameManager
         var ads = AdsManagerN._instance;
         if (ads is null || !ads.IsRewardedVideoReady)
         {
-            EngineHost.Current.Services.Toast.Show(Application.internetReachable ? NoVideoToast : OfflineVideoToast);
+            AdsManagerN.SayWhyNoVideo();
             return;
         }
         ads.rewardId = AdsManagerN.ReviveReward;

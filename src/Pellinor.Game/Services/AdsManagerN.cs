@@ -21,6 +21,9 @@ public class AdsManagerN : MonoBehaviour
     /// <summary>Shown together with the banner.</summary>
     public GameObject? BannerBG;
 
+    /// <summary>Between ShowBanner and hideBanner: a banner that loads meanwhile gets its backdrop.</summary>
+    private bool bannerWanted;
+
     public string BannerId = AdvertSettings.UnsetBannerId;
     public string InterstitialId = AdvertSettings.UnsetInterstitialId;
     public string RewardAdId = AdvertSettings.UnsetRewardedId;
@@ -116,13 +119,16 @@ public class AdsManagerN : MonoBehaviour
             return;
         }
         Sdk.Show(bannerView);
-        BannerBG?.SetActive(true);
+        bannerWanted = true;
+        // The backdrop only behind a banner that is there: offline it would be an empty box.
+        BannerBG?.SetActive(Sdk.CanShow(bannerView));
     }
 
     public void hideBanner()
     {
         if (bannerView.IsNone) return;
         Sdk.Hide(bannerView);
+        bannerWanted = false;
         BannerBG?.SetActive(false);
     }
 
@@ -144,6 +150,28 @@ public class AdsManagerN : MonoBehaviour
         Sdk.Show(rewardedAd);
         IsRewardedVideoOnScreen = true;
     }
+
+    public const string OfflineVideoToast = "No internet connection: there is no video to watch.";
+    public const string NoVideoToast = "No video is ready yet. Try again in a moment.";
+
+    /// <summary>
+    /// Shows the rewarded video when one is ready; otherwise tells the player why there is none, rather
+    /// than leaving a video button that does nothing. True when the video is on screen.
+    /// </summary>
+    public bool ShowRewardedVideoOrSayWhy()
+    {
+        if (!IsRewardedVideoReady)
+        {
+            SayWhyNoVideo();
+            return false;
+        }
+        ShowRewardedVideo();
+        return true;
+    }
+
+    /// <summary>The toast for a video asked for while none can be shown.</summary>
+    public static void SayWhyNoVideo() =>
+        EngineHost.Current.Services.Toast.Show(Application.internetReachable ? NoVideoToast : OfflineVideoToast);
 
     /// <summary>A rewarded video has loaded and may be shown.</summary>
     public bool IsRewardedVideoReady => sdk is not null && !rewardedAd.IsNone && Sdk.CanShow(rewardedAd);
@@ -175,7 +203,9 @@ public class AdsManagerN : MonoBehaviour
         var advert = args.Advert;
         if (advert.Kind == AdvertKind.Banner)
         {
-            if (advert == bannerView) AdvertLogLines.Write(args);
+            if (advert != bannerView) return;
+            AdvertLogLines.Write(args);
+            if (args.Notice == AdvertNotice.Loaded && bannerWanted) BannerBG?.SetActive(true);
             return;
         }
         ref AdvertHandle loaded = ref Loaded(advert.Kind);

@@ -251,4 +251,17 @@ public class MainMenuFlowTests
         Assert.Contains(toast, m.Toasts);
         Assert.True(m.Open(openAfter));
     }
+
+    [Fact]
+    public void Offline_a_menu_video_button_says_there_is_no_video_and_pays_nothing()
+    {
+        var m = MenuFixture.Start(before: () => EngineHost.Current.Services.Reachability = new FixedReachability(false));
+        m.Send("buycoins");
+        int cash = MenuFixture.Cash;
+        m.Click("rewardcash");
+        m.StepSeconds(GameAdvertNetwork.Options.RewardedSeconds + 1f);
+        Assert.Equal([AdsManagerN.OfflineVideoToast], m.Toasts.Where(t => t == AdsManagerN.OfflineVideoToast));
+        Assert.Equal(cash, MenuFixture.Cash);
+        Assert.True(m.Open("coinsBundlePanel"));
+    }
 }

@@ -141,6 +141,18 @@ public class AdsManagerNTests
         Assert.False(backdrop.activeSelf);
     }
 
+    [Fact]
+    public void Offline_a_shown_banner_that_never_loads_draws_no_empty_backdrop()
+    {
+        var ads = AdvertFixture.Start(reachable: false);
+        ads.StepSeconds(1f);
+        ads.Ads.ShowBanner();
+        ads.StepSeconds(2f);
+        ads.Ads.ShowBanner();
+        ads.Step();
+        Assert.False(ads.Ads.BannerBG!.activeSelf);
+    }
+
     public static TheoryData<int, string> RewardKinds => new()
     {
         { AdsManagerN.MenuReward, "menu flag" },

@@ -133,6 +133,22 @@ public class PoliceTests
         return car;
     }
 
+    [Theory]
+    [InlineData(0.1f, true)]
+    [InlineData(0.55f, false)]
+    public void The_roof_beams_light_the_road_only_at_night(float ambient, bool lit)
+    {
+        var s = RideSession.Start(new RideChoice(RideMode.Endless), () => PrefsStore.SetInt("playingfirsttime", 1));
+        s.SkipIntro();
+        s.Click("TapToStartLevel");
+        RenderSettings.ambientLight = new Color(ambient, ambient, ambient);
+        s.Ride.activatechaser();
+        s.Run(RideSession.Frame);
+        var beams = s.Ride.chaser!.GetComponentsInChildren<Light>();
+        Assert.Equal(2, beams.Length);
+        Assert.All(beams, b => Assert.Equal(lit, b.enabled));
+    }
+
     [Fact]
     public void The_roof_light_turns_ten_degrees_a_frame()
     {

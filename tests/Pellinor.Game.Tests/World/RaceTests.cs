@@ -163,6 +163,22 @@ public class RaceTests
     }
 
     [Fact]
+    public void Rivals_and_the_finish_far_down_the_road_are_not_drawn()
+    {
+        var s = Race(1);
+        var rival = Riding(s.Ride)[0];
+        var renderers = rival.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(3, renderers.Length);
+        s.Run(RideSession.Frame);
+        Assert.All(renderers, r => Assert.True(r.enabled));
+        Assert.False(GameObject.Find("finishLine")!.GetComponent<MeshRenderer>()!.enabled);
+
+        rival.transform.position += new Vector3(0f, 0f, 300f);
+        s.Run(RideSession.Frame);
+        Assert.All(renderers, r => Assert.False(r.enabled));
+    }
+
+    [Fact]
     public void The_finish_shot_replayed_from_the_complete_screen_pays_nothing_again()
     {
         var s = Race(1);

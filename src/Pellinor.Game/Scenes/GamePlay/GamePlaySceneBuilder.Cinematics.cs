@@ -35,15 +35,15 @@ public static partial class GamePlaySceneBuilder
     /// </summary>
     private static readonly (Vector3 at, Vector3 lookAt)[] IntroFlight =
     [
-        (new(-2.5f, 6.5f, -16.5f), new(-2.2f, RoadY, -3f)),
-        (new(-3.5f, 3.5f, -9.5f), new(-2.2f, RoadY + 0.4f, -4f)),
-        (new(0.5f, 3.5f, -4.5f), new(-1.3f, RoadY + 0.4f, 0f)),
-        (new(0.5f, 3.5f, 1.5f), new(-1.3f, RoadY + 0.4f, -0.5f)),
-        (new(-1.5f, 3.5f, 5.5f), new(-1.5f, RoadY + 0.3f, -1.5f)),
-        (new(-1.5f, 4.5f, 9.5f), new(-1.7f, RoadY + 0.2f, -2f)),
+        (new(-2.5f, 4.5f, -10.5f), new(-2.2f, RoadY + 0.3f, -4.5f)),
+        (new(-3.5f, 3.5f, -6.5f), new(-2.2f, RoadY + 0.3f, -4f)),
+        (new(-0.5f, 3.5f, -2.5f), new(-1.3f, RoadY + 0.3f, 0f)),
+        (new(-0.5f, 2.5f, 1.5f), new(-1.3f, RoadY + 0.3f, 0f)),
+        (new(-1.5f, 2.5f, 3.5f), new(-1.5f, RoadY + 0.3f, -1f)),
+        (new(-1.5f, 3.5f, 5.5f), new(-1.7f, RoadY + 0.2f, -1.5f)),
     ];
 
-    private static readonly Vector3 IntroCameraStart = new(-2.5f, 9.5f, -26.5f);
+    private static readonly Vector3 IntroCameraStart = new(-2.5f, 7.5f, -20.5f);
     private static readonly Vector3 IntroPoliceCar = new(-2.2f, 0f, -4.5f), IntroMirrorCar = new(-1.9f, 0f, -2.2f);
     private static readonly Vector3 BustPoliceCar = new(-2.05f, 0f, 0.6f);
 
@@ -57,9 +57,12 @@ public static partial class GamePlaySceneBuilder
     {
         var group = SceneKit.Obj("dramascene", null, StageOrigin, active: false);
         var intro = BuildIntroStage(group.transform);
+        // The rider's first-person parts (its dashboard read-out among them) stay out of the intro's picture.
+        intro.AddComponent<HiddenWhileShown>().hidden = [.. rider.FirstPersonParts];
         var (bust, caption) = BuildBustStage(group.transform);
         var complete = BuildCompleteShot(rider, cameras);
-        _ = panels;
+        // The career's help button stands outside the head-up display; the shot hides it too.
+        complete.AddComponent<HiddenWhileShown>().hidden = [panels.HelpBtn];
         return new CinematicRefs { DramaScene = group, IntroStage = intro, BustStage = bust, BustedCaption = caption, CompleteShot = complete };
     }
 

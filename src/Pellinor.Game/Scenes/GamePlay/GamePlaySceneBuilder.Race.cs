@@ -27,7 +27,7 @@ public static partial class GamePlaySceneBuilder
     /// rider at the back, nobody straight ahead of it or close beside it.
     /// </summary>
     private static readonly (float x, float ahead)[] OpponentGrid =
-        [(-0.2f, 2.5f), (0.7f, 4f), (2.2f, 2f), (0.25f, 7f), (1.55f, 9f), (1.9f, 5.5f)];
+        [(-0.2f, 2.5f), (0.7f, 4f), (2.2f, 2f), (0.25f, 7f), (-0.6f, 9f), (2.25f, 8.5f)];
 
     /// <summary>Bikes the opponents ride, most distinct first; the rider's own bike is left out.</summary>
     private static readonly int[] OpponentBikes = [4, 2, 9, 10, 7, 3, 5, 1];
@@ -39,6 +39,9 @@ public static partial class GamePlaySceneBuilder
 
     /// <summary>Opponents whose level has no speed range ride at this pace (levels 11 to 15), that of the fastest race.</summary>
     private const float OpponentSceneSpeed = 14f;
+
+    /// <summary>The fog has all but swallowed a bike this far along the road; the gantry is bigger.</summary>
+    private const float OpponentDrawReach = 140f, FinishDrawReach = 220f;
 
     private static RaceRefs BuildRace(RiderRefs rider, HudRefs hud, EndPanelRefs end)
     {
@@ -80,6 +83,9 @@ public static partial class GamePlaySceneBuilder
         // The ride controller switches them on after the start signal.
         ai.enabled = false;
 
+        // Beyond the fog a rival is not drawn.
+        root.AddComponent<DrawWhenNear>().reach = OpponentDrawReach;
+
         var map = root.AddComponent<RacingMap>();
         map.myposition = BuildRaceMarker(raceMap, slot, meshes.accent);
 
@@ -94,12 +100,19 @@ public static partial class GamePlaySceneBuilder
         go.AddComponent<RectTransform>().Stretch();
         var slider = go.AddComponent<Slider>();
         slider.interactable = false;
-        var dot = SceneKit.Obj("marker", go.transform);
-        var rect = dot.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(20f, -4f);
+        // A dot in the rider's colour inside a dark ring, so it reads over the yellow progress bar.
+        var ring = SceneKit.Obj("marker", go.transform);
+        var rect = ring.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(24f, 0f);
+        var outline = ring.AddComponent<Image>();
+        outline.color = new Color(0.05f, 0.06f, 0.08f, 0.9f);
+        outline.cornerRadius = 12f;
+        outline.raycastTarget = false;
+        var dot = SceneKit.Obj("dot", ring.transform);
+        dot.AddComponent<RectTransform>().Stretch(4f, 4f, 4f, 4f);
         var image = dot.AddComponent<Image>();
         image.color = colour;
-        image.cornerRadius = 10f;
+        image.cornerRadius = 8f;
         image.raycastTarget = false;
         slider.handleRect = rect;
         slider.value = 0f;
@@ -116,6 +129,8 @@ public static partial class GamePlaySceneBuilder
         // Across the whole road and the verges the bike can reach, thin along it.
         SceneKit.Box(line, new Vector3(-2.15f, RoadY + 1f, 0f), new Vector3(6f, 2.5f, 0.4f), trigger: true);
         line.AddComponent<Finish_Line>().Suggestiontext = suggestion;
+        // Kilometres down the road it shows nothing; it comes into view well before the rider reaches it.
+        line.AddComponent<DrawWhenNear>().reach = FinishDrawReach;
         return line;
     }
 

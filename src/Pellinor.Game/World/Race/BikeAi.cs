@@ -73,15 +73,17 @@ public class BikeAi : MonoBehaviour
 
         t.position += t.forward * (bikespeed * dt);
 
+        // A move ends 2 s after it began. One end is scheduled per move, rather than one every
+        // frame of it: those would pile up in the scheduler and cut the next moves short too.
         if (moveright && isfwdhit)
         {
             t.position += t.right * (SwerveSpeed * dt);
-            Invoke(nameof(rightfalse), SwerveSeconds);
+            if (!IsInvoking(nameof(rightfalse))) Invoke(nameof(rightfalse), SwerveSeconds);
         }
         if (moveleft && isfwdhit)
         {
             t.position -= t.right * (SwerveSpeed * dt);
-            Invoke(nameof(leftfalse), SwerveSeconds);
+            if (!IsInvoking(nameof(leftfalse))) Invoke(nameof(leftfalse), SwerveSeconds);
         }
 
         Sense();
