@@ -32,6 +32,7 @@ public sealed class DesktopInput : IDisposable
     private GameOptions? routedOptions;
     private int routedVersion = -1;
     private TiltSimulator keyboardTilt;
+    private StickSteps stickSteps;
     private float tilt;
     private Vector2 mouse;
     private bool capturing;
@@ -47,6 +48,7 @@ public sealed class DesktopInput : IDisposable
 
     // The menus' own pad keys, whatever the ride's bindings: the D-pad moves the focus as the
     // arrows do and A presses the focused button as Enter does (B is back, read by the menu).
+    // The left stick steps the focus too, through StickSteps.
     private static readonly (PadControl control, KeyCode key)[] MenuButtons =
     [
         (PadControl.A, KeyCode.Return),
@@ -134,18 +136,30 @@ public sealed class DesktopInput : IDisposable
             foreach (var (control, key) in MenuButtons)
                 if (PadHeld(control)) held[(int)key] = true;
             held[0] = false;
+            TapStickStep(realDeltaSeconds);
             if (routing.AnalogStick)
             {
                 stick = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
                 if (MathF.Abs(stick) < StickDeadZone) stick = 0f;
             }
         }
+        else stickSteps = default;
 
         float sensitivity = Math.Clamp(options.SteeringSensitivity, 0.5f, 2f);
         tilt = keyboardTilt.Update(realDeltaSeconds * sensitivity, left, right);
         if (stick != 0f) tilt = Math.Clamp(stick * sensitivity, -1f, 1f) * TiltSimulator.Full;
         // A script steers unless a player does (the keyboard's level reading is not steering).
         if (scripted?.Tilt is { } scriptedTilt && !left && !right && stick == 0f) tilt = scriptedTilt;
+    }
+
+    /// <summary>The stick's focus step this frame, as a press of an arrow (an arrow already held needs none).</summary>
+    private void TapStickStep(float realDeltaSeconds)
+    {
+        var step = stickSteps.Update(
+            Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
+            Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY),
+            realDeltaSeconds);
+        if (step != KeyCode.None && !held[(int)step]) tapped[(int)step] = true;
     }
 
     /// <summary>Presses that came and went between two frames: the library's key queue, and the raw button events.</summary>

@@ -4,16 +4,32 @@ namespace Pellinor.Engine;
 /// Keyboard focus among the interactable buttons and toggles of the topmost canvas that
 /// takes navigation: Tab (Shift+Tab back) steps in draw order, the arrows jump to the nearest
 /// one in their direction, Return clicks. Focus appears only once a navigation key is used.
+/// Only what the pointer could reach takes focus: a control under a card's backdrop, on the
+/// same canvas, is out of reach for the keys as it is for the mouse.
 /// </summary>
 internal sealed class UiFocus
 {
     public Selectable? Focused { get; set; }
 
+    // The focus a card or popup covered: it comes back when the cover goes, so closing a card
+    // leaves the keys on the button that opened it.
+    private Selectable? covered;
+
     /// <summary>Drops focus that left the navigable set; then applies this frame's keys.</summary>
     public void Process(UiSystem ui, UiTree tree, InputState input)
     {
         int top = TopCanvas(tree);
-        if (Focused is not null && !IsCandidate(Focused, tree, top)) Focused = null;
+        if (Focused is not null && !IsCandidate(Focused, tree, top))
+        {
+            if (!Focused.IsDestroyed && Focused.LastStamp == tree.Stamp && Focused.IsInteractable()) covered = Focused;
+            Focused = null;
+        }
+        if (covered is not null && (covered.IsDestroyed || covered.LastStamp != tree.Stamp || !covered.IsInteractable())) covered = null;
+        if (Focused is null && covered is not null && IsCandidate(covered, tree, top))
+        {
+            Focused = covered;
+            covered = null;
+        }
         if (top < 0) return;
 
         bool back = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
@@ -39,7 +55,10 @@ internal sealed class UiFocus
         s.Focusable && s.IsInteractable() && tree.CanvasAt(s.LastCanvas).keyboardNavigation;
 
     private static bool IsCandidate(Selectable s, UiTree tree, int top) =>
-        !s.IsDestroyed && s.LastStamp == tree.Stamp && s.LastCanvas == top && Navigable(s, tree);
+        !s.IsDestroyed && s.LastStamp == tree.Stamp && s.LastCanvas == top && Navigable(s, tree) && Uncovered(s, tree);
+
+    private static bool Uncovered(Selectable s, UiTree tree) =>
+        tree.Raycast(s.LastRect.center) is not { } hit || ReferenceEquals(hit.GetComponentInParent<Selectable>(), s);
 
     private void Step(UiTree tree, int top, int direction)
     {

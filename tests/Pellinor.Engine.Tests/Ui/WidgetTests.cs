@@ -98,6 +98,36 @@ public class WidgetTests
         Assert.Equal("yes", rig.Ui.Focused?.name);
     }
 
+    [Fact]
+    public void A_card_over_a_panel_on_the_same_canvas_keeps_the_keys_to_itself()
+    {
+        var log = new List<string>();
+        UiRig.ButtonBox("play", canvas, 100f, 300f, 200f, 80f, log);
+        UiRig.ButtonBox("more", canvas, 500f, 300f, 200f, 80f, log);
+        rig.Frame();
+        rig.Tap(KeyCode.Tab);
+        rig.Tap(KeyCode.RightArrow);
+        Assert.Equal("more", rig.Ui.Focused?.name);
+
+        // The card's backdrop covers the whole window and catches the pointer, as the menu's cards do.
+        var backdrop = UiRig.Box("card backdrop", canvas, 0f, 0f, 1280f, 720f);
+        UiRig.ButtonBox("close", backdrop, 540f, 500f, 200f, 80f, log);
+        rig.Frame();
+        Assert.Null(rig.Ui.Focused);
+        foreach (var key in new[] { KeyCode.Tab, KeyCode.LeftArrow, KeyCode.Tab, KeyCode.UpArrow })
+        {
+            rig.Tap(key);
+            Assert.Equal("close", rig.Ui.Focused?.name);
+        }
+        rig.Tap(KeyCode.Return);
+        Assert.Equal(["close press", "close release", "close click"], log);
+
+        // Closed, the card hands the keys back to the button they were on.
+        backdrop.gameObject.SetActive(false);
+        rig.Frame();
+        Assert.Equal("more", rig.Ui.Focused?.name);
+    }
+
     /// <summary>A stretched child rectangle, the way a slider's fill is built.</summary>
     private static RectTransform StretchedChild(Component parent, string name)
     {
