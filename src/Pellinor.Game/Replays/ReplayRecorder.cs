@@ -26,6 +26,11 @@ public sealed class ReplayRecorder : IDisposable
     private int frameCount, crashFrame;
     private bool stepping, skipLoadFrame, rewardSeen, wasReviving;
 
+    // The ride's end as last seen: Home and Restart finish the recording only once the ride's objects are gone.
+    private RideOutcome lastOutcome;
+    private int lastEndFrame, lastCloseCalls;
+    private float lastDistance;
+
     /// <summary>Attach after the advert services, so a reward they deliver at a frame's start is seen in that frame.</summary>
     public ReplayRecorder(EngineHost host)
     {
@@ -54,8 +59,8 @@ public sealed class ReplayRecorder : IDisposable
             Profile = pending.Profile, Clock = pending.Clock, HeldAtStart = pending.HeldAtStart,
             ScreenWidth = pending.ScreenWidth, ScreenHeight = pending.ScreenHeight, RecordedUtc = pending.RecordedUtc,
             Frames = frames.ToArray(), FrameCount = frameCount, Checkpoints = [.. checkpoints],
-            Outcome = stats?.outcome ?? RideOutcome.Unfinished, EndFrame = stats?.endFrame ?? -1,
-            FinalDistance = bike?.distance ?? 0f, FinalCloseCalls = PlayerWheelRotation._instance?.closeCalls ?? 0,
+            Outcome = stats?.outcome ?? lastOutcome, EndFrame = stats?.endFrame ?? lastEndFrame,
+            FinalDistance = bike?.distance ?? lastDistance, FinalCloseCalls = PlayerWheelRotation._instance?.closeCalls ?? lastCloseCalls,
             CrashFrame = crashFrame,
         };
         writer.Dispose();
@@ -93,6 +98,7 @@ public sealed class ReplayRecorder : IDisposable
         frameCount = 0;
         crashFrame = -1;
         wasReviving = false;
+        (lastOutcome, lastEndFrame, lastDistance, lastCloseCalls) = (RideOutcome.Unfinished, -1, 0f, 0);
         skipLoadFrame = stepping;
     }
 
@@ -145,6 +151,9 @@ public sealed class ReplayRecorder : IDisposable
             skipLoadFrame = false;
             return;
         }
+        if (RideStats._instance is { } stats) (lastOutcome, lastEndFrame) = (stats.outcome, stats.endFrame);
+        if (PlayerMove._instance is { } bike) lastDistance = bike.distance;
+        if (PlayerWheelRotation._instance is { } wheel) lastCloseCalls = wheel.closeCalls;
         bool reviving = GameManager._instance is { } ride && RideStats.Crashed(ride);
         if (reviving && !wasReviving && crashFrame < 0) crashFrame = frameCount;
         wasReviving = reviving;

@@ -91,6 +91,31 @@ public class ReplayDeterminismTests
             stats.endFrame, [.. trace]);
     }
 
+    [Fact]
+    public void A_ride_left_for_the_menu_keeps_its_distance_in_the_replay()
+    {
+        GameBoot.ResetClassWideState();
+        var host = new EngineHost(new EngineOptions { RethrowComponentErrors = true, Seed = 4 });
+        EngineHost.Current = host;
+        GameBoot.Install(host);
+        using var recorder = new ReplayRecorder(host);
+        ReplayFile? kept = null;
+        recorder.Finished += r => kept = r;
+        RideLauncher.Apply(new RideChoice(RideMode.Free));
+        host.Scenes.LoadScene(GameBoot.GamePlayScene);
+        host.Step(0.016f);
+        host.Input.SetKey(KeyCode.UpArrow, true);
+        for (int i = 0; i < 300; i++) host.Step(1f / 60f);
+        float distance = PlayerMove._instance!.distance;
+        Assert.True(distance > 0f);
+
+        // Home: the menu is built once the ride's objects are gone.
+        host.Scenes.LoadNow(GameBoot.MainMenuScene);
+        Assert.NotNull(kept);
+        Assert.Equal(distance, kept!.FinalDistance, 3);
+        Assert.Equal(RideOutcome.Unfinished, kept.Outcome);
+    }
+
     [Theory]
     [InlineData(RideMode.Free, 3)]
     [InlineData(RideMode.TimeTrial, 11)]
