@@ -8,17 +8,8 @@ cd "$(dirname "$0")/.."
 passed=0
 failed=0
 check() { if "$@"; then passed=$((passed + 1)); else echo "menu keys: failed: ${CHECK_NAME}" >&2; failed=$((failed + 1)); fi; }
-profile=$(mktemp -d)
-log="$profile/logs/pellinor.log"
-dotnet src/Pellinor.Desktop/bin/Release/net10.0/pellinor.dll --mute --profile "$profile" --seed 1 --size 1280x720 \
-  --scene MainMenu >/dev/null 2>&1 &
-game=$!
-window=""
-for _ in $(seq 1 100); do
-  window=$(xdotool search --name Pellinor 2>/dev/null | head -1)
-  [ -n "$window" ] && break
-  sleep 0.2
-done
+. .ci/window.sh
+open_window --scene MainMenu
 keys() { for k in "$@"; do xdotool key --window "$window" "$k"; sleep 0.3; done; sleep 0.5; }
 count() { grep -c "$1" "$log" 2>/dev/null || true; }
 if [ -z "$window" ]; then
@@ -45,7 +36,5 @@ else
   CHECK_NAME="the keys alone reach QUIT and the game ends"; check [ "$(count 'quit requested')" = 1 ]
   CHECK_NAME="the window is gone after QUIT"; check [ -z "$(xdotool search --name Pellinor 2>/dev/null | head -1)" ]
 fi
-kill "$game" 2>/dev/null
-wait "$game" 2>/dev/null
-rm -rf "$profile"
+close_window
 echo "menu keys: $passed passed, $failed failed"
