@@ -16,6 +16,7 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly TextLayout text;
     private readonly UiPainter painter;
     private readonly SceneRenderer scene;
+    private readonly RasterPacer pacer;
     private readonly UiDrawList uiList = new();
     private readonly ToastOverlay toasts = new();
     private readonly List<IWindowOverlay> overlays = [];
@@ -28,7 +29,8 @@ public sealed unsafe class GameWindow : IDisposable
         fonts = FontSet.Load(log);
         text = new TextLayout(fonts, fonts.Regular.Texture.Id == Raylib.GetFontDefault().Texture.Id);
         painter = new UiPainter(text, textures);
-        scene = new SceneRenderer(textures, RasterPacer.ForCurrentContext(log));
+        pacer = RasterPacer.ForCurrentContext(log);
+        scene = new SceneRenderer(textures, pacer);
         overlays.Add(toasts);
     }
 
@@ -126,6 +128,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void RenderFrame(EngineHost host, RenderFilter filter)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         SyncScreen(host);
         toasts.Attach(host);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -147,6 +150,12 @@ public sealed unsafe class GameWindow : IDisposable
         {
             pendingScreenshot = null;
             SaveScreenshot(path);
+        }
+        if (filter == RenderFilter.Everything)
+        {
+            // What the frame cost before any frame-cap wait, so the pacer can time its choices.
+            Rlgl.DrawRenderBatchActive();
+            pacer.FrameDrawn(started);
         }
         Raylib.EndDrawing();
 

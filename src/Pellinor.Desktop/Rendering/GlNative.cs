@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
-/// The two OpenGL 1.0 entry points the drawing library does not wrap, glFlush and
+/// The OpenGL 1.0 entry points the drawing library does not wrap, glFlush, glFinish and
 /// glGetString, looked up in the system's GL library; they act on the window's context.
 /// </summary>
 internal static unsafe class GlNative
@@ -11,6 +11,7 @@ internal static unsafe class GlNative
     private const uint GlRenderer = 0x1F01;
 
     private static delegate* unmanaged<void> flush;
+    private static delegate* unmanaged<void> finish;
     private static delegate* unmanaged<uint, byte*> getString;
 
     /// <summary>Finds the entry points once; false with the reason when the library or either is missing.</summary>
@@ -25,9 +26,11 @@ internal static unsafe class GlNative
         {
             if (!NativeLibrary.TryLoad(name, out var library)) continue;
             if (NativeLibrary.TryGetExport(library, "glFlush", out var flushAddress)
+                && NativeLibrary.TryGetExport(library, "glFinish", out var finishAddress)
                 && NativeLibrary.TryGetExport(library, "glGetString", out var stringAddress))
             {
                 getString = (delegate* unmanaged<uint, byte*>)stringAddress;
+                finish = (delegate* unmanaged<void>)finishAddress;
                 flush = (delegate* unmanaged<void>)flushAddress;
                 return true;
             }
@@ -38,6 +41,9 @@ internal static unsafe class GlNative
 
     /// <summary>Hands the commands so far to the driver without waiting for them.</summary>
     public static void Flush() => flush();
+
+    /// <summary>Waits until everything sent so far has been drawn.</summary>
+    public static void Finish() => finish();
 
     /// <summary>The current context's renderer name, or an empty string.</summary>
     public static string Renderer()

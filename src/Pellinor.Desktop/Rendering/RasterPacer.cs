@@ -5,12 +5,13 @@ namespace Pellinor.Desktop.Rendering;
 /// rasteriser sorts the triangles into screen tiles on the drawing thread and rasterises them
 /// on its own threads only once flushed; left to the end of the frame, the two run one after
 /// the other. Flushed every so many triangles they overlap, which took about 3.5 ms off a
-/// full ride's frame under llvmpipe. With a GPU it does nothing.
+/// full ride's frame under llvmpipe on an idle machine; how often it flushes is chosen by timing
+/// (see <see cref="FlushChooser"/>), since on a loaded one each flush costs more than it saves.
+/// With a GPU it does nothing.
 /// </summary>
 internal sealed class RasterPacer
 {
-    /// <summary>From about 600 to 2,000 the ride's frame time hardly changes; at 4,000 and more it grows.</summary>
-    public const int TrianglesPerFlush = 1500;
+    private readonly FlushChooser chooser = new();
 
     // Renderer names of the software rasterisers this is for.
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "SwiftShader"];
@@ -31,7 +32,7 @@ internal sealed class RasterPacer
         }
         string renderer = GlNative.Renderer();
         bool software = IsSoftware(renderer);
-        if (software) log.Info($"software rasteriser ({renderer}): frames are flushed every {TrianglesPerFlush} triangles");
+        if (software) log.Info($"software rasteriser ({renderer}): frames are flushed in steps, as often as times best");
         return new RasterPacer(software);
     }
 
@@ -47,8 +48,22 @@ internal sealed class RasterPacer
     {
         if (!Enabled) return;
         pending += triangles;
-        if (pending >= TrianglesPerFlush) Flush();
+        if (pending >= chooser.TrianglesPerFlush) Flush();
     }
+
+    /// <summary>
+    /// Waits for the frame to be drawn and reports what it cost from <paramref name="startTicks"/>
+    /// (a stopwatch stamp), before any frame-cap wait; called just before the frame is shown.
+    /// </summary>
+    public void FrameDrawn(long startTicks)
+    {
+        if (!Enabled) return;
+        GlNative.Finish();
+        chooser.FrameDrawn(System.Diagnostics.Stopwatch.GetTimestamp() - startTicks);
+    }
+
+    /// <summary>Triangles between flushes kept since the last trial (for the log and tests).</summary>
+    public int ChosenTrianglesPerFlush => chooser.Chosen;
 
     /// <summary>Flushes what is waiting (the end of the scene, before the interface).</summary>
     public void Flush()
