@@ -179,6 +179,32 @@ public class RaceTests
     }
 
     [Fact]
+    public void The_complete_panel_keeps_its_finish_button_clear_of_the_reason_score_and_buttons()
+    {
+        var s = Race(1);
+        var line = GameObject.Find("finishLine")!.GetComponent<Finish_Line>()!;
+        line.OnTriggerEnter(s.Ride.player!.GetComponent<BoxCollider>()!);
+        s.Run(2f);
+        Assert.True(RideFixture.Shown(s.Ride.completePanel));
+
+        static UiRect RectOf(string name) => GameObject.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
+        static bool Overlap(UiRect a, UiRect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+        var finish = RectOf("ReplayFinish");
+        foreach (var other in new[] { "endReasonText", "scorePanel", "endCashText", "Next", "Restart", "Home" })
+            Assert.False(Overlap(finish, RectOf(other)), $"ReplayFinish {finish} overlaps {other} {RectOf(other)}");
+        Assert.True(finish.y >= 0f && finish.yMax <= EngineHost.Current.Screen.Height, $"ReplayFinish {finish} is off the screen");
+
+        // Outside the card it still takes a real click.
+        var input = EngineHost.Current.Input;
+        input.MousePosition = finish.center;
+        input.SetKey(KeyCode.Mouse0, true);
+        s.Run(0.05f);
+        input.SetKey(KeyCode.Mouse0, false);
+        s.Run(0.05f);
+        Assert.True(RideFixture.Shown(s.Ride.cdsecene));
+    }
+
+    [Fact]
     public void The_finish_shot_replayed_from_the_complete_screen_pays_nothing_again()
     {
         var s = Race(1);

@@ -40,9 +40,10 @@ public static partial class GamePlaySceneBuilder
         // Escape on an end panel goes home.
         PanelKit.ButtonRow(complete.card, bindings, ("Next", "Next", gm => gm.Next()), ("Restart", "Restart", gm => gm.Restart()),
             ("Home", "Home", gm => gm.Home()))[2].backKey = true;
-        // The finish seen again from the level-complete shot; it pays nothing a second time.
-        var replay = UiKit.Button("ReplayFinish", complete.card, "Watch the finish", new Vector2(0.5f, 0f), new Vector2(0f, 84f),
-            new Vector2(260f, 48f), fontSize: UiKit.SmallText, color: PanelKit.Secondary);
+        // The finish seen again from the level-complete shot; it pays nothing a second time. Just below the
+        // card: between the title and the score there is only room for the reason line.
+        var replay = UiKit.Button("ReplayFinish", complete.card, "Watch the finish", new Vector2(0.5f, 1f), new Vector2(0f, 54f),
+            new Vector2(240f, 44f), fontSize: UiKit.SmallText, color: PanelKit.Secondary);
         bindings.Add((replay, gm => gm.ReplayFinish()));
 
         var fail = PanelKit.Panel("failPanel", ui, "Level failed", EndCardSize);
