@@ -6,17 +6,8 @@ cd "$(dirname "$0")/.."
 passed=0
 failed=0
 check() { if "$@"; then passed=$((passed + 1)); else echo "input: failed: ${CHECK_NAME}" >&2; failed=$((failed + 1)); fi; }
-profile=$(mktemp -d)
-log="$profile/logs/pellinor.log"
-dotnet src/Pellinor.Desktop/bin/Release/net10.0/pellinor.dll --mute --profile "$profile" --seed 1 --size 1280x720 \
-  --scene GamePlay >/dev/null 2>&1 &
-game=$!
-window=""
-for _ in $(seq 1 100); do
-  window=$(xdotool search --name Pellinor 2>/dev/null | head -1)
-  [ -n "$window" ] && break
-  sleep 0.2
-done
+. .ci/window.sh
+open_window --scene GamePlay
 count() { grep -c "analytics: $1" "$log" 2>/dev/null || true; }
 if [ -z "$window" ]; then
   echo "input: the window never appeared" >&2
@@ -36,7 +27,5 @@ else
   sleep 1
   CHECK_NAME="Escape in the ride pauses"; check [ "$(count pausebtn_ingameplay_clicked)" = 2 ]
 fi
-kill "$game" 2>/dev/null
-wait "$game" 2>/dev/null
-rm -rf "$profile"
+close_window
 echo "input: $passed passed, $failed failed"
