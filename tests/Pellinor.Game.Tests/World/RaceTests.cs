@@ -179,6 +179,27 @@ public class RaceTests
     }
 
     [Fact]
+    public void The_slow_bike_hint_keeps_clear_of_the_reason_title_score_and_buttons()
+    {
+        var s = Race(10, 0);
+        var line = GameObject.Find("finishLine")!.GetComponent<Finish_Line>()!;
+        line.OnTriggerEnter(Riding(s.Ride)[0].GetComponent<BoxCollider>()!);
+        line.OnTriggerEnter(s.Ride.player!.GetComponent<BoxCollider>()!);
+        s.Run(2f);
+        var hint = GameObject.Find("Suggestiontext")!;
+        Assert.True(RideFixture.Shown(hint));
+        Assert.False(string.IsNullOrEmpty(s.Ride.endReasonText!.text));
+
+        static UiRect RectOf(GameObject go) => go.GetComponent<RectTransform>()!.ScreenRect;
+        static bool Overlap(UiRect a, UiRect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+        var at = RectOf(hint);
+        var title = s.Ride.failPanel!.GetComponentsInChildren<Text>().First(t => t.gameObject.name == "title").gameObject;
+        foreach (var other in new[] { s.Ride.endReasonText.gameObject, title, GameObject.Find("scorePanel")!, GameObject.Find("Restart")! })
+            Assert.False(Overlap(at, RectOf(other)), $"Suggestiontext {at} overlaps {other.name} {RectOf(other)}");
+        Assert.True(at.y >= 0f && at.yMax <= EngineHost.Current.Screen.Height, $"Suggestiontext {at} is off the screen");
+    }
+
+    [Fact]
     public void The_complete_panel_keeps_its_finish_button_clear_of_the_reason_score_and_buttons()
     {
         var s = Race(1);

@@ -22,6 +22,9 @@ public static partial class GamePlaySceneBuilder
     // over either of them.
     private static readonly Vector2 EndCardSize = new(640f, 580f);
     private static readonly Vector2 ScoreCardSize = new(520f, 300f);
+    // Taller by the slow-bike hint: its two lines go between the title and the reason line,
+    // which is held to the centred score card and so does not move with the card's top.
+    private static readonly Vector2 FailCardSize = EndCardSize + new Vector2(0f, 88f);
     private static readonly Vector2 ReviveCardSize = new(640f, 460f);
     private static readonly Vector2 FreeReviveCardSize = new(620f, 340f);
 
@@ -46,7 +49,7 @@ public static partial class GamePlaySceneBuilder
             new Vector2(240f, 44f), fontSize: UiKit.SmallText, color: PanelKit.Secondary);
         bindings.Add((replay, gm => gm.ReplayFinish()));
 
-        var fail = PanelKit.Panel("failPanel", ui, "Level failed", EndCardSize);
+        var fail = PanelKit.Panel("failPanel", ui, "Level failed", FailCardSize);
         PanelKit.ButtonRow(fail.card, bindings, ("Restart", "Restart", gm => gm.Restart()), ("Home", "Home", gm => gm.Home()))[1].backKey = true;
         var suggestion = PanelKit.Body("Suggestiontext", fail.card, SlowBikeHint, UiKit.SmallText, 78f, 56f);
         suggestion.color = PanelKit.Accent;
