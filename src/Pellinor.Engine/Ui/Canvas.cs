@@ -44,6 +44,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Whether Tab and the arrows move focus among this canvas's buttons (off for the ride HUD, where arrows steer).</summary>
     public bool keyboardNavigation { get; set; } = true;
 
+    /// <summary>Whether a single control shown on this canvas takes the focus by itself (off where a pad button means something else).</summary>
+    public bool focusLoneControl { get; set; } = true;
+
     /// <summary>Window pixels per reference unit at the current window size.</summary>
     public float scaleFactor => ScaleFor(gameObject.Host.Screen);
 

@@ -3,7 +3,9 @@ namespace Pellinor.Engine;
 /// <summary>
 /// Keyboard focus among the interactable buttons and toggles of the topmost canvas that
 /// takes navigation: Tab (Shift+Tab back) steps in draw order, the arrows jump to the nearest
-/// one in their direction, Return clicks. Focus appears only once a navigation key is used.
+/// one in their direction, Return clicks. Focus appears only once a navigation key is used,
+/// except that a canvas or card that comes up with a single control hands it the focus, so
+/// Return presses it without a Tab first.
 /// Only what the pointer could reach takes focus: a control under a card's backdrop, on the
 /// same canvas, is out of reach for the keys as it is for the mouse.
 /// </summary>
@@ -14,6 +16,9 @@ internal sealed class UiFocus
     // The focus a card or popup covered: it comes back when the cover goes, so closing a card
     // leaves the keys on the button that opened it.
     private Selectable? covered;
+
+    // The lone control last handed the focus: a click that drops it is not undone every frame.
+    private Selectable? lone;
 
     /// <summary>Drops focus that left the navigable set; then applies this frame's keys.</summary>
     public void Process(UiSystem ui, UiTree tree, InputState input)
@@ -30,7 +35,8 @@ internal sealed class UiFocus
             Focused = covered;
             covered = null;
         }
-        if (top < 0) return;
+        if (top < 0) { lone = null; return; }
+        if (Focused is null) FocusLoneControl(tree, top);
 
         bool back = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
         if (input.GetKeyDown(KeyCode.Tab)) Step(tree, top, back ? -1 : 1);
@@ -40,6 +46,22 @@ internal sealed class UiFocus
         else if (input.GetKeyDown(KeyCode.UpArrow)) Jump(tree, top, new Vector2(0f, -1f));
 
         if (Focused is not null && input.GetKeyDown(KeyCode.Return)) Focused.Submit(ui);
+    }
+
+    private void FocusLoneControl(UiTree tree, int top)
+    {
+        if (!tree.CanvasAt(top).focusLoneControl) { lone = null; return; }
+        Selectable? only = null;
+        var list = tree.Selectables;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!IsCandidate(list[i], tree, top)) continue;
+            if (only is not null) { lone = null; return; }
+            only = list[i];
+        }
+        if (only is null) { lone = null; return; }
+        if (ReferenceEquals(only, lone)) return;
+        Focused = lone = only;
     }
 
     private static int TopCanvas(UiTree tree)

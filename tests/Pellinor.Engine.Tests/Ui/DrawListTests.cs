@@ -61,6 +61,8 @@ public class DrawListTests
     {
         var rig = new UiRig();
         var canvas = UiRig.Canvas("hud");
+        // As the ride's HUD: no keys, so its lone button is not focused and drawn in its focus tint.
+        canvas.keyboardNavigation = false;
         var button = UiRig.ButtonBox("boost", canvas, 0f, 0f, 100f, 100f);
         var image = (Image)button.targetGraphic!;
         image.color = new Color(0.5f, 0.5f, 0.5f);

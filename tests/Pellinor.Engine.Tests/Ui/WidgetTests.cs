@@ -113,7 +113,8 @@ public class WidgetTests
         var backdrop = UiRig.Box("card backdrop", canvas, 0f, 0f, 1280f, 720f);
         UiRig.ButtonBox("close", backdrop, 540f, 500f, 200f, 80f, log);
         rig.Frame();
-        Assert.Null(rig.Ui.Focused);
+        // Its only button takes the focus as it opens.
+        Assert.Equal("close", rig.Ui.Focused?.name);
         foreach (var key in new[] { KeyCode.Tab, KeyCode.LeftArrow, KeyCode.Tab, KeyCode.UpArrow })
         {
             rig.Tap(key);
@@ -126,6 +127,29 @@ public class WidgetTests
         backdrop.gameObject.SetActive(false);
         rig.Frame();
         Assert.Equal("more", rig.Ui.Focused?.name);
+    }
+
+    [Fact]
+    public void A_lone_control_takes_the_focus_once_unless_its_canvas_says_no()
+    {
+        var log = new List<string>();
+        var gift = UiRig.Canvas("gift", 20);
+        UiRig.ButtonBox("collect", gift, 500f, 300f, 200f, 80f, log);
+        rig.Frame();
+        Assert.Equal("collect", rig.Ui.Focused?.name);
+        rig.Tap(KeyCode.Return);
+        Assert.Equal(["collect press", "collect release", "collect click"], log);
+
+        // A click elsewhere drops it, and it stays dropped.
+        rig.Ui.SetFocus(null);
+        rig.Frame();
+        Assert.Null(rig.Ui.Focused);
+
+        var intro = UiRig.Canvas("intro", 30);
+        intro.focusLoneControl = false;
+        UiRig.ButtonBox("skip", intro, 500f, 300f, 200f, 80f, log);
+        rig.Frame();
+        Assert.Null(rig.Ui.Focused);
     }
 
     /// <summary>A stretched child rectangle, the way a slider's fill is built.</summary>

@@ -100,6 +100,8 @@ public static partial class GamePlaySceneBuilder
 
         // The intro's own overlay: what is coming, and the way past it.
         var canvas = UiKit.Canvas("intro overlay", PanelSortingOrder + 1);
+        // Pad A boosts in the ride: a player pressing it in the flight must not skip it by accident.
+        canvas.focusLoneControl = false;
         canvas.transform.SetParent(stage.transform, false);
         UiKit.Label("intro caption", canvas.transform, "ENDLESS RIDE\nThe police are on your tail", UiKit.MediumText, TextAnchor.MiddleLeft,
             new Vector2(0f, 1f), new Vector2(UiKit.Margin, -UiKit.Margin), new Vector2(520f, 90f), bold: true);
