@@ -18,7 +18,7 @@ internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : IText
 
     public IReadOnlyList<(int start, int length, float width)> Lines => lines;
 
-    public Font FontFor(bool bold) => bold ? Fonts.Bold : Fonts.Regular;
+    public Font FontFor(bool bold, float size) => Fonts.For(bold, size);
 
     // The pixel font needs a gap between letters; a TTF carries its own.
     public float Spacing(float size) => builtInFont ? size / 10f : 0f;
@@ -26,7 +26,7 @@ internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : IText
     public float Width(ReadOnlySpan<char> text, float size, bool bold)
     {
         if (text.IsEmpty) return 0f;
-        return Raylib.MeasureTextEx(FontFor(bold), utf8.Encode(text), size, Spacing(size)).X;
+        return Raylib.MeasureTextEx(FontFor(bold, size), utf8.Encode(text), size, Spacing(size)).X;
     }
 
     /// <summary>Widest line and total height, with no wrapping (the layout side's question).</summary>
@@ -93,7 +93,7 @@ internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : IText
     {
         var line = lines[index];
         if (line.length == 0) return;
-        Raylib.DrawTextEx(FontFor(bold), utf8.Encode(text.AsSpan(line.start, line.length)), position, size, Spacing(size), color);
+        Raylib.DrawTextEx(FontFor(bold, size), utf8.Encode(text.AsSpan(line.start, line.length)), position, size, Spacing(size), color);
     }
 
     /// <summary>Draws one laid-out line turned about a pivot; <paramref name="origin"/> is the pivot's offset from the line's top left.</summary>
@@ -101,6 +101,6 @@ internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : IText
     {
         var line = lines[index];
         if (line.length == 0) return;
-        Raylib.DrawTextPro(FontFor(bold), utf8.Encode(text.AsSpan(line.start, line.length)), pivot, origin, degrees, size, Spacing(size), color);
+        Raylib.DrawTextPro(FontFor(bold, size), utf8.Encode(text.AsSpan(line.start, line.length)), pivot, origin, degrees, size, Spacing(size), color);
     }
 }
