@@ -118,9 +118,7 @@ public class PrefsFileObstacleTests
     public void A_save_still_failing_at_quit_says_so_and_where_a_copy_of_the_progress_is()
     {
         using var probe = new PrefsProbe();
-        string blocker = Path.Combine(probe.Root, "blocker");
-        File.WriteAllText(blocker, "");
-        probe.Folder = Path.Combine(blocker, "pellinor");
+        probe.BlockFolder();
         PrefsFile prefs = probe.Open();
         prefs.SetInt("cash", 4321);
 

@@ -98,11 +98,9 @@ public class PrefsFileSavingTests
     public void An_unwritable_folder_is_reported_once_and_the_values_stay_in_memory(string blocked)
     {
         using var probe = new PrefsProbe();
-        string blocker = Path.Combine(probe.Root, "blocker");
         if (blocked == "parent is a file")
         {
-            File.WriteAllText(blocker, "");
-            probe.Folder = Path.Combine(blocker, "pellinor");
+            probe.BlockFolder();
         }
         else
         {
@@ -144,9 +142,7 @@ public class PrefsFileSavingTests
     public void After_a_save_succeeds_again_a_new_failure_is_reported_again()
     {
         using var probe = new PrefsProbe();
-        string blocker = Path.Combine(probe.Root, "blocker");
-        File.WriteAllText(blocker, "");
-        probe.Folder = Path.Combine(blocker, "pellinor");
+        string blocker = probe.BlockFolder();
         PrefsFile prefs = probe.Open();
         prefs.SetInt("cash", 1);
         prefs.Flush();

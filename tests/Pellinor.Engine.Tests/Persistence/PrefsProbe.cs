@@ -21,6 +21,15 @@ internal sealed class PrefsProbe : IDisposable
     public List<string> Errors { get; } = [];
     public List<string> Notes { get; } = [];
 
+    /// <summary>Puts the profile folder under a plain file, so it cannot be made; returns that file.</summary>
+    public string BlockFolder()
+    {
+        string blocker = Path.Combine(Root, "blocker");
+        File.WriteAllText(blocker, "");
+        Folder = Path.Combine(blocker, "pellinor");
+        return blocker;
+    }
+
     public PrefsFile Open() => new(Folder, Errors.Add, Notes.Add, () => Clock);
 
     public static PrefsFile InMemory() =>

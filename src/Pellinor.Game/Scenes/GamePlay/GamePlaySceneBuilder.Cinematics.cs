@@ -84,11 +84,7 @@ public static partial class GamePlaySceneBuilder
             point.transform.LookAt(StageOrigin + lookAt);
         }
 
-        var camObject = SceneKit.Obj("dramacam", stage.transform, IntroCameraStart);
-        camObject.transform.LookAt(StageOrigin + IntroFlight[0].lookAt);
-        var camera = camObject.AddComponent<Camera>();
-        ConfigureCamera(camera);
-        camera.depth = CinematicCameraDepth;
+        var camObject = StageCamera("dramacam", stage.transform, IntroCameraStart, StageOrigin + IntroFlight[0].lookAt);
         var cam = camObject.AddComponent<dramastartcam>();
         cam.targetlist = waypoints.transform;
         cam.dramacam = camObject;
@@ -110,6 +106,17 @@ public static partial class GamePlaySceneBuilder
         return stage;
     }
 
+    /// <summary>A shot's camera, drawn over the ride's cameras while its stage is up.</summary>
+    private static GameObject StageCamera(string name, Transform stage, Vector3 position, Vector3 lookAt)
+    {
+        var camObject = SceneKit.Obj(name, stage, position);
+        camObject.transform.LookAt(lookAt);
+        var camera = camObject.AddComponent<Camera>();
+        ConfigureCamera(camera);
+        camera.depth = CinematicCameraDepth;
+        return camObject;
+    }
+
     private static (GameObject stage, GameObject caption) BuildBustStage(Transform group)
     {
         var stage = SceneKit.Obj("dramasceneEnd", group, null, active: false);
@@ -120,11 +127,7 @@ public static partial class GamePlaySceneBuilder
         police.transform.localEulerAngles = new Vector3(0f, 24f, 0f);
 
         var target = SceneKit.Obj("orbit target", stage.transform, StageBike + new Vector3(-0.3f, 0.4f, 0.2f));
-        var camObject = SceneKit.Obj("bust camera", stage.transform, OrbitCameraStart);
-        camObject.transform.LookAt(target.transform.position);
-        var camera = camObject.AddComponent<Camera>();
-        ConfigureCamera(camera);
-        camera.depth = CinematicCameraDepth;
+        var camObject = StageCamera("bust camera", stage.transform, OrbitCameraStart, target.transform.position);
         var orbit = camObject.AddComponent<enddramascene>();
         orbit.target = target.transform;
         orbit.bikes = bikes;
@@ -147,11 +150,7 @@ public static partial class GamePlaySceneBuilder
         finish.AddComponent<MeshRenderer>().material = GameMaterials.VertexLit();
 
         var target = SceneKit.Obj("orbit target", shot.transform, StageBike + new Vector3(0f, 0.35f, 0f));
-        var camObject = SceneKit.Obj("level complete camera", shot.transform, StageBike + new Vector3(1.8f, 0.9f, 2.4f));
-        camObject.transform.LookAt(target.transform.position);
-        var camera = camObject.AddComponent<Camera>();
-        ConfigureCamera(camera);
-        camera.depth = CinematicCameraDepth;
+        var camObject = StageCamera("level complete camera", shot.transform, StageBike + new Vector3(1.8f, 0.9f, 2.4f), target.transform.position);
         var orbit = camObject.AddComponent<lvlcdramascene>();
         orbit.target = target.transform;
         orbit.bikes = bikes;
