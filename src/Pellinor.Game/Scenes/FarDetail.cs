@@ -9,4 +9,10 @@ public static class FarDetail
 {
     /// <summary>Road pieces' props, switched cell by cell: a tree crown is about 15 pixels across here.</summary>
     public const float Scenery = 80f;
+
+    /// <summary>Traffic and police wheels, switched whole: a wheel is four pixels across here.</summary>
+    public const float Vehicles = 40f;
+
+    /// <summary>Rival bikes and riders: past this their frame tubes and limbs are under two-thirds of a pixel wide.</summary>
+    public const float Riders = 60f;
 }

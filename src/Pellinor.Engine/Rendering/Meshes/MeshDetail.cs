@@ -7,10 +7,10 @@ public enum MeshDetail
     Full,
 
     /// <summary>
-    /// A stand-in for seeing from afar (about 50 units or more with a 60° view, where a pixel of a
-    /// 720-line picture spans 0.08 units): half the sides on round solids, an octahedron for an
-    /// icosahedron, and solids thinner than a pixel in two directions left out. The same calls
-    /// put everything in the same place, so a coarse build lines up with the full one.
+    /// A stand-in for seeing from afar (40 units or more with a 60° view, where a pixel of a
+    /// 720-line picture spans 0.064 units or more): half the sides on small round solids, twelve
+    /// faces for an icosahedron, and solids thinner than a pixel in two directions left out. The
+    /// same calls put everything in the same place, so a coarse build lines up with the full one.
     /// </summary>
     Coarse,
 }
