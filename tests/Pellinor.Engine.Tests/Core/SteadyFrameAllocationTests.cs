@@ -60,6 +60,21 @@ public class SteadyFrameAllocationTests
                     }
                     if (frame % 30 == 0) busy.gameObject.SetActive(!busy.gameObject.activeSelf);
                 };
+            case "first burst":
+                // Sparks wait unplayed from the start of a ride until its first crash; another
+                // emitter has run the same code already.
+                ParticleSystem warm, sparks;
+                using (host.Objects.BeginConstruction())
+                {
+                    warm = busy.gameObject.AddComponent<ParticleSystem>();
+                    sparks = busy.gameObject.Child("sparks").AddComponent<ParticleSystem>();
+                    warm.main.playOnAwake = sparks.main.playOnAwake = false;
+                }
+                return frame =>
+                {
+                    if (frame == 10) warm.Emit(30);
+                    if (frame == 200) sparks.Emit(30);
+                };
             default:
                 var label = busy.gameObject.AddComponent<Text>();
                 // Above the few hundred small numbers the runtime keeps texts for itself.
@@ -71,6 +86,7 @@ public class SteadyFrameAllocationTests
     [InlineData("calls")]
     [InlineData("activation")]
     [InlineData("particles")]
+    [InlineData("first burst")]
     [InlineData("numbers")]
     public void A_warm_frame_allocates_nothing(string scenario)
     {

@@ -91,8 +91,7 @@ public sealed partial class ParticleSystem
 
     private ParticleRandom RandomSequence()
     {
-        if (rng is null) rng = new ParticleRandom(randomSeed);
-        else if (reseedPending) rng.Restart(randomSeed);
+        if (reseedPending) rng.Restart(randomSeed);
         reseedPending = false;
         return rng;
     }

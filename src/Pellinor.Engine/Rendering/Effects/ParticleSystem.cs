@@ -25,7 +25,8 @@ public sealed partial class ParticleSystem : MonoBehaviour
 
     private Particle[] buffer = [];
     private int count;
-    private ParticleRandom? rng;
+    // Made with the system, so a first burst in the middle of a ride (a crash's sparks) allocates nothing.
+    private readonly ParticleRandom rng = new(0);
     private bool reseedPending = true;
     private bool playing;
     private bool emitting;
