@@ -34,6 +34,16 @@ internal sealed class GpuMesh
     /// <summary>The mesh-space axis along which cell numbers grow (zero for a mesh of one cell).</summary>
     public Vector3 CellAxis { get; }
 
+    /// <summary>
+    /// The far stand-in, planned on the same cells (<see cref="Clusters"/> is shared), so each
+    /// cell is drawn from this mesh or from that one; null when the mesh has none.
+    /// </summary>
+    public GpuMesh? Far { get; init; }
+
+    /// <summary>The stand-in this was uploaded for (even when it had nothing to draw) and its version then.</summary>
+    public Mesh? FarSource { get; init; }
+    public int FarVersion { get; init; }
+
     /// <summary>Frame of the last sweep that found a renderer still using it.</summary>
     public int MarkedFrame { get; set; }
 }

@@ -14,29 +14,33 @@ internal sealed class MeshCache : IDisposable
 
     public int Count => uploaded.Count;
 
-    public GpuMesh? Get(Mesh mesh, PlatformLog log)
+    /// <param name="far">The renderer's far stand-in, uploaded with the mesh on the same cells; a mesh
+    /// with one is uploaded again when it is asked for with another (a renderer without one draws it near).</param>
+    public GpuMesh? Get(Mesh mesh, Mesh? far, PlatformLog log)
     {
         if (uploaded.TryGetValue(mesh, out var gpu))
         {
-            if (gpu.Version == mesh.version) return gpu;
+            if (gpu.Version == mesh.version && (far is null || IsFarOf(gpu, far))) return gpu;
             MeshUploader.Release(gpu);
             uploaded.Remove(mesh);
         }
         if (mesh.vertexCount == 0 || mesh.triangles.Length == 0) return null;
         try
         {
-            gpu = MeshUploader.Upload(mesh);
+            gpu = MeshUploader.Upload(mesh, far);
         }
         catch (InvalidOperationException ex)
         {
             // A broken mesh is drawn as nothing, once reported; bump its version to retry.
             log.Error($"mesh '{mesh.name}' not drawn: {ex.Message}");
-            gpu = new GpuMesh(mesh, [], [], [], default, Vector3.Zero);
+            gpu = new GpuMesh(mesh, [], [], [], default, Vector3.Zero) { FarSource = far, FarVersion = far?.version ?? 0 };
         }
         Uploads++;
         uploaded[mesh] = gpu;
         return gpu;
     }
+
+    private static bool IsFarOf(GpuMesh gpu, Mesh far) => ReferenceEquals(gpu.FarSource, far) && gpu.FarVersion == far.version;
 
     /// <summary>Frees every mesh that none of the given renderers uses.</summary>
     public void Sweep(IReadOnlyList<RendererEntry> renderers)

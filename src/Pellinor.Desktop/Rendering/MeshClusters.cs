@@ -25,31 +25,34 @@ internal static class MeshClusters
     /// </summary>
     public sealed record Plan(int[] Indices, ClusterBounds[] Clusters, ClusterRun[] Runs, ClusterBounds Whole, Vector3 Axis);
 
-    public static Plan Make(Mesh mesh)
+    public static Plan Make(Mesh mesh) => Make(mesh, null).near;
+
+    /// <summary>
+    /// Plans a mesh and, when given, its far stand-in on one grid (the near mesh's), so cell k
+    /// of one is the same stretch of ground as cell k of the other and a renderer can draw each
+    /// cell from exactly one of them. A cell's bounds hold both meshes' triangles in it.
+    /// Triangles go to the cell of their solid's middle, so a prop is never split.
+    /// </summary>
+    public static (Plan near, Plan? far) Make(Mesh mesh, Mesh? far)
     {
-        var vertices = mesh.vertices;
-        var tris = mesh.triangles;
-        int triangleCount = tris.Length / 3;
-        var (min, max) = Box(vertices);
+        var (min, max) = Box(mesh.vertices);
         var extent = max - min;
+        var (wholeMin, wholeMax) = far is null ? (min, max) : Union((min, max), Box(far.vertices));
         int major = WidestAxis(extent, -1);
         int minor = WidestAxis(extent, major);
-        int majorCells = Cells(Axis(extent, major), triangleCount);
-        int minorCells = Cells(Axis(extent, minor), triangleCount);
-        if (majorCells * minorCells == 1) return Single(mesh, min, max);
-
-        // Cell of each triangle by its centroid; cells are numbered row by row along the widest axis.
-        var cellOf = new int[triangleCount];
-        var used = new bool[majorCells * minorCells];
-        for (int t = 0; t < triangleCount; t++)
+        int majorCells = Cells(Axis(extent, major), mesh.triangleCount);
+        int minorCells = Cells(Axis(extent, minor), mesh.triangleCount);
+        var whole = ClusterBounds.Of(wholeMin, wholeMax);
+        if (majorCells * minorCells == 1)
         {
-            var centroid = (vertices[tris[t * 3]] + vertices[tris[t * 3 + 1]] + vertices[tris[t * 3 + 2]]) / 3f;
-            int a = Cell(Axis(centroid - min, major), majorCells);
-            int b = Cell(Axis(centroid - min, minor), minorCells);
-            int cell = a * minorCells + b;
-            cellOf[t] = cell;
-            used[cell] = true;
+            ClusterBounds[] one = [whole];
+            return (Single(mesh, one, whole), far is null ? null : Single(far, one, whole));
         }
+
+        var grid = new Grid(min, major, minor, majorCells, minorCells);
+        var used = new bool[majorCells * minorCells];
+        var nearCells = CellsOf(mesh, grid, used);
+        var farCells = far is null ? null : CellsOf(far, grid, used);
 
         // Empty cells get no cluster; the rest are numbered in cell order.
         var clusterOfCell = new int[used.Length];
@@ -60,8 +63,46 @@ internal static class MeshClusters
         var highs = new Vector3[clusterCount];
         Array.Fill(lows, new Vector3(float.MaxValue));
         Array.Fill(highs, new Vector3(float.MinValue));
-        var counts = new int[clusterCount];
-        for (int t = 0; t < triangleCount; t++)
+        Grow(mesh, nearCells, clusterOfCell, lows, highs);
+        if (far is not null) Grow(far, farCells!, clusterOfCell, lows, highs);
+        var clusters = new ClusterBounds[clusterCount];
+        for (int k = 0; k < clusterCount; k++) clusters[k] = ClusterBounds.Of(lows[k], highs[k]);
+
+        var axis = UnitAxis(majorCells > 1 ? major : minor);
+        var near = Regroup(mesh, nearCells, clusters, whole, axis);
+        return (near, far is null ? null : Regroup(far, farCells!, clusters, whole, axis));
+    }
+
+    private readonly record struct Grid(Vector3 Min, int Major, int Minor, int MajorCells, int MinorCells)
+    {
+        // Cells are numbered row by row along the widest axis; a point off the grid goes to the nearest edge cell.
+        public int CellOf(Vector3 p) =>
+            Cell(Axis(p - Min, Major), MajorCells) * MinorCells + Cell(Axis(p - Min, Minor), MinorCells);
+    }
+
+    // The cell of each triangle, by its solid's middle when the mesh knows it, else by its own.
+    private static int[] CellsOf(Mesh mesh, Grid grid, bool[] used)
+    {
+        var vertices = mesh.vertices;
+        var tris = mesh.triangles;
+        var solids = mesh.solidCentres;
+        var cellOf = new int[tris.Length / 3];
+        for (int t = 0; t < cellOf.Length; t++)
+        {
+            var at = solids.Length > 0 ? solids[t] : (vertices[tris[t * 3]] + vertices[tris[t * 3 + 1]] + vertices[tris[t * 3 + 2]]) / 3f;
+            int cell = grid.CellOf(at);
+            cellOf[t] = cell;
+            used[cell] = true;
+        }
+        return cellOf;
+    }
+
+    // Turns cell numbers into cluster numbers in place and widens each cluster's box by its triangles.
+    private static void Grow(Mesh mesh, int[] cellOf, int[] clusterOfCell, Vector3[] lows, Vector3[] highs)
+    {
+        var vertices = mesh.vertices;
+        var tris = mesh.triangles;
+        for (int t = 0; t < cellOf.Length; t++)
         {
             int k = clusterOfCell[cellOf[t]];
             cellOf[t] = k;
@@ -72,10 +113,13 @@ internal static class MeshClusters
                 highs[k] = Vector3.Max(highs[k], v);
             }
         }
+    }
 
-        var clusters = new ClusterBounds[clusterCount];
-        for (int k = 0; k < clusterCount; k++) clusters[k] = ClusterBounds.Of(lows[k], highs[k]);
-
+    private static Plan Regroup(Mesh mesh, int[] clusterOf, ClusterBounds[] clusters, ClusterBounds whole, Vector3 axis)
+    {
+        var tris = mesh.triangles;
+        int clusterCount = clusters.Length;
+        var counts = new int[clusterCount];
         // Sized by the sub-meshes, which may leave triangles out or share them.
         int total = 0;
         for (int s = 0; s < mesh.subMeshCount; s++) total += mesh.GetSubMeshRange(s).indexCount;
@@ -87,7 +131,7 @@ internal static class MeshClusters
             var range = mesh.GetSubMeshRange(s);
             int first = range.indexStart / 3, end = (range.indexStart + range.indexCount) / 3;
             Array.Clear(counts);
-            for (int t = first; t < end; t++) counts[cellOf[t]]++;
+            for (int t = first; t < end; t++) counts[clusterOf[t]]++;
             // Where each cluster's triangles of this sub-mesh start in the output.
             var starts = new int[clusterCount];
             int at = written;
@@ -99,17 +143,17 @@ internal static class MeshClusters
             }
             for (int t = first; t < end; t++)
             {
-                int slot = starts[cellOf[t]]++;
+                int slot = starts[clusterOf[t]]++;
                 indices[slot * 3] = tris[t * 3];
                 indices[slot * 3 + 1] = tris[t * 3 + 1];
                 indices[slot * 3 + 2] = tris[t * 3 + 2];
             }
             written = at;
         }
-        return new Plan(indices, clusters, [.. runs], ClusterBounds.Of(min, max), UnitAxis(majorCells > 1 ? major : minor));
+        return new Plan(indices, clusters, [.. runs], whole, axis);
     }
 
-    private static Plan Single(Mesh mesh, Vector3 min, Vector3 max)
+    private static Plan Single(Mesh mesh, ClusterBounds[] one, ClusterBounds whole)
     {
         var runs = new ClusterRun[mesh.subMeshCount];
         for (int s = 0; s < runs.Length; s++)
@@ -117,9 +161,11 @@ internal static class MeshClusters
             var range = mesh.GetSubMeshRange(s);
             runs[s] = new ClusterRun(0, s, range.indexStart, range.indexCount);
         }
-        var whole = ClusterBounds.Of(min, max);
-        return new Plan(mesh.triangles, [whole], runs, whole, Vector3.Zero);
+        return new Plan(mesh.triangles, one, runs, whole, Vector3.Zero);
     }
+
+    private static (Vector3 min, Vector3 max) Union((Vector3 min, Vector3 max) a, (Vector3 min, Vector3 max) b) =>
+        (Vector3.Min(a.min, b.min), Vector3.Max(a.max, b.max));
 
     private static int Cells(float extent, int triangleCount)
     {

@@ -12,17 +12,25 @@ internal static unsafe class MeshUploader
 {
     private const int MaxChunkVertices = ushort.MaxValue + 1;
 
-    public static GpuMesh Upload(Engine.Mesh mesh)
+    /// <summary>Uploads a mesh, and its far stand-in (when given) cut on the same cells.</summary>
+    public static GpuMesh Upload(Engine.Mesh mesh, Engine.Mesh? far = null)
     {
         mesh.Validate();
-        var plan = MeshClusters.Make(mesh);
-        if (mesh.fitsShortIndices) return UploadWhole(mesh, plan);
-        return UploadChunked(mesh, plan);
+        far?.Validate();
+        var (nearPlan, farPlan) = MeshClusters.Make(mesh, far);
+        var farGpu = far is null || far.triangles.Length == 0 ? null : Upload(far, farPlan!);
+        var gpu = Upload(mesh, nearPlan);
+        if (far is null) return gpu;
+        return new GpuMesh(mesh, gpu.Chunks, gpu.Clusters, gpu.Parts, gpu.Bounds, gpu.CellAxis) { Far = farGpu, FarSource = far, FarVersion = far.version };
     }
+
+    private static GpuMesh Upload(Engine.Mesh mesh, MeshClusters.Plan plan) =>
+        mesh.fitsShortIndices ? UploadWhole(mesh, plan) : UploadChunked(mesh, plan);
 
     public static void Release(GpuMesh gpu)
     {
         foreach (var chunk in gpu.Chunks) Raylib.UnloadMesh(chunk);
+        if (gpu.Far is not null) Release(gpu.Far);
     }
 
     private static GpuMesh UploadWhole(Engine.Mesh mesh, MeshClusters.Plan plan)

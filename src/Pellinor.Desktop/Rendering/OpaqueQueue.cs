@@ -16,7 +16,7 @@ internal sealed class OpaqueQueue
     private int[] firstCluster = new int[256];
     private long[] keys = new long[256];
     private int[] order = new int[256];
-    private bool[] clusters = new bool[1024];
+    private CellDetail[] clusters = new CellDetail[1024];
     private int clustersUsed;
 
     public int Count { get; private set; }
@@ -27,8 +27,8 @@ internal sealed class OpaqueQueue
         clustersUsed = 0;
     }
 
-    /// <summary>Room for the next item's cell flags; <see cref="Add"/> keeps them.</summary>
-    public Span<bool> NextClusters(int count)
+    /// <summary>Room for the next item's cell choices; <see cref="Add"/> keeps them.</summary>
+    public Span<CellDetail> NextClusters(int count)
     {
         if (clustersUsed + count > clusters.Length) Array.Resize(ref clusters, Math.Max(clusters.Length * 2, clustersUsed + count));
         return clusters.AsSpan(clustersUsed, count);
@@ -58,8 +58,8 @@ internal sealed class OpaqueQueue
 
     public ref readonly ObjectDraw this[int sortedIndex] => ref items[order[sortedIndex]];
 
-    /// <summary>Which cells of the item at a sorted place are in view.</summary>
-    public ReadOnlySpan<bool> ClustersOf(int sortedIndex)
+    /// <summary>How each cell of the item at a sorted place is drawn.</summary>
+    public ReadOnlySpan<CellDetail> ClustersOf(int sortedIndex)
     {
         int i = order[sortedIndex];
         return clusters.AsSpan(firstCluster[i], items[i].Gpu.Clusters.Length);

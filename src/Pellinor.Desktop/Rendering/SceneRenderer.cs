@@ -179,10 +179,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var entry = renderers[i];
             var r = entry.Renderer;
             if (!r.IsVisible) continue;
-            var mesh = r.Filter?.mesh;
+            var meshFilter = r.Filter;
+            var mesh = meshFilter?.mesh;
             if (mesh is null) continue;
             if (filter == RenderFilter.SkyAndRoadDeck && !entry.IsRoadDeck) continue;
-            var gpu = meshes.Get(mesh, log);
+            var gpu = meshes.Get(mesh, meshFilter!.farMesh, log);
             if (gpu is null || gpu.Chunks.Length == 0) continue;
 
             var transform = r.transform;
@@ -190,7 +191,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float scale = MaxScale(model);
             var centre = Vector3.Transform(gpu.Bounds.Centre, model);
             if (!frustum.Intersects(centre, gpu.Bounds.Radius * scale)) continue;
-            if (!MarkVisibleClusters(opaque.NextClusters(gpu.Clusters.Length), gpu, model, scale)) continue;
+            var cells = opaque.NextClusters(gpu.Clusters.Length);
+            if (!CellChoice.Choose(cells, gpu.Clusters, model, scale, frustum, cameraPosition, gpu.Far is not null, meshFilter.farDistance)) continue;
             VisibleRenderers++;
             Matrix4x4.Invert(model, out var inverse);
             bool mirrored = model.GetDeterminant() < 0f;
@@ -215,68 +217,55 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (mirroredState) Rlgl.SetCullFace(CullFront);
     }
 
-    // Tests each cell of a split mesh; false when none is in view.
-    private bool MarkVisibleClusters(Span<bool> visible, GpuMesh gpu, in Matrix4x4 model, float scale)
-    {
-        var clusters = gpu.Clusters;
-        if (clusters.Length == 1)
-        {
-            visible[0] = true;
-            return true;
-        }
-        bool any = false;
-        for (int k = 0; k < clusters.Length; k++)
-        {
-            var centre = Vector3.Transform(clusters[k].Centre, model);
-            bool seen = frustum.Intersects(centre, clusters[k].Radius * scale);
-            visible[k] = seen;
-            any |= seen;
-        }
-        return any;
-    }
-
     // Joins visible parts that follow each other in one chunk's index buffer into one draw.
     // A split mesh's cells run along its widest axis; when the camera looks down that axis
     // the other way, each sub-mesh's cells go last to first, so the near ones still come first.
-    private void DrawVisibleParts(in ObjectDraw item, ReadOnlySpan<bool> clusterVisible, Vector3 viewDirection)
+    // The near cells go first (from the full mesh), then the far ones from the stand-in.
+    private void DrawVisibleParts(in ObjectDraw item, ReadOnlySpan<CellDetail> cells, Vector3 viewDirection)
     {
         var gpu = item.Gpu;
-        var parts = gpu.Parts;
         bool backward = gpu.Clusters.Length > 1
             && Vector3.Dot(Vector3.TransformNormal(gpu.CellAxis, item.Model), viewDirection) < 0f;
+        DrawParts(item, gpu, cells, CellDetail.Near, backward);
+        if (gpu.Far is { } far) DrawParts(item, far, cells, CellDetail.Far, backward);
+    }
+
+    private void DrawParts(in ObjectDraw item, GpuMesh gpu, ReadOnlySpan<CellDetail> cells, CellDetail wanted, bool backward)
+    {
+        var parts = gpu.Parts;
         int group = 0;
         while (group < parts.Length)
         {
             int groupEnd = group + 1;
             while (groupEnd < parts.Length && parts[groupEnd].SubMesh == parts[group].SubMesh) groupEnd++;
-            DrawSubMeshParts(item, parts.AsSpan(group, groupEnd - group), clusterVisible, backward);
+            DrawSubMeshParts(item, gpu, parts.AsSpan(group, groupEnd - group), cells, wanted, backward);
             group = groupEnd;
         }
     }
 
-    private void DrawSubMeshParts(in ObjectDraw item, ReadOnlySpan<GpuPart> parts, ReadOnlySpan<bool> clusterVisible, bool backward)
+    private void DrawSubMeshParts(in ObjectDraw item, GpuMesh gpu, ReadOnlySpan<GpuPart> parts, ReadOnlySpan<CellDetail> cells, CellDetail wanted, bool backward)
     {
         int chunk = -1, start = 0, end = 0;
         for (int k = 0; k < parts.Length; k++)
         {
             ref readonly var part = ref parts[backward ? parts.Length - 1 - k : k];
-            if (!clusterVisible[part.Cluster]) continue;
+            if (cells[part.Cluster] != wanted) continue;
             if (part.Chunk == chunk && (backward ? part.IndexStart + part.IndexCount == start : part.IndexStart == end))
             {
                 if (backward) start = part.IndexStart;
                 else end += part.IndexCount;
                 continue;
             }
-            if (chunk >= 0) DrawRun(item, part.SubMesh, chunk, start, end - start);
+            if (chunk >= 0) DrawRun(item, gpu, part.SubMesh, chunk, start, end - start);
             (chunk, start, end) = (part.Chunk, part.IndexStart, part.IndexStart + part.IndexCount);
         }
-        if (chunk >= 0) DrawRun(item, parts[0].SubMesh, chunk, start, end - start);
+        if (chunk >= 0) DrawRun(item, gpu, parts[0].SubMesh, chunk, start, end - start);
     }
 
-    private void DrawRun(in ObjectDraw item, int subMesh, int chunk, int start, int count)
+    private void DrawRun(in ObjectDraw item, GpuMesh gpu, int subMesh, int chunk, int start, int count)
     {
         var material = item.Renderer.MaterialFor(subMesh);
-        uint vao = item.Gpu.Chunks[chunk].VaoId;
+        uint vao = gpu.Chunks[chunk].VaoId;
         if (material is { transparent: true })
         {
             var draw = new TransparentDraw

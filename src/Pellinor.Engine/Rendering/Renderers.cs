@@ -5,6 +5,16 @@ public sealed class MeshFilter : Component
 {
     public Mesh? mesh;
 
+    /// <summary>
+    /// A stand-in with fewer triangles (a <see cref="MeshDetail.Coarse"/> build of the same
+    /// model), drawn instead of <see cref="mesh"/> where it is more than <see cref="farDistance"/>
+    /// from the camera. A mesh the renderer cuts into cells switches cell by cell, a small one
+    /// whole. Drawing only: nothing else reads it.
+    /// </summary>
+    public Mesh? farMesh;
+
+    public float farDistance;
+
     public Mesh? sharedMesh
     {
         get => mesh;

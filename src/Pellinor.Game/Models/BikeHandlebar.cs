@@ -10,9 +10,9 @@ internal static class BikeHandlebar
     private static readonly Color Lever = Rgb(180, 184, 190);
     private static readonly Color Dial = Rgb(226, 230, 236);
 
-    public static Mesh Build(string name, BikeGeometry g)
+    public static Mesh Build(string name, BikeGeometry g, MeshDetail detail = MeshDetail.Full)
     {
-        var b = new MeshBuilder(400);
+        var b = new MeshBuilder(400, detail);
         var grip = g.rightGrip - g.headTop;
         b.AddBox(new Vector3(0f, 0.005f, 0f), new Vector3(0.07f, 0.02f, 0.045f), Bar);
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])

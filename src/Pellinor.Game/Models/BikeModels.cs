@@ -7,7 +7,7 @@ public static class BikeModels
 
     public static Color AccentOf(int bikeIndex) => BikeDesigns.For(bikeIndex).accent;
 
-    public static BikeMeshes Build(int bikeIndex, int upgradeLevel)
+    public static BikeMeshes Build(int bikeIndex, int upgradeLevel, MeshDetail detail = MeshDetail.Full)
     {
         var design = BikeDesigns.For(bikeIndex);
         if ((uint)upgradeLevel > BikeCatalogue.MaxLevel)
@@ -15,7 +15,7 @@ public static class BikeModels
         var g = BikeGeometry.For(design.style);
         string name = $"bike {bikeIndex} level {upgradeLevel}";
 
-        var body = new MeshBuilder(3000);
+        var body = new MeshBuilder(3000, detail);
         BikeBody.Add(body, g, design);
         BikeUpgrades.Add(body, g, design, upgradeLevel);
 
@@ -25,11 +25,11 @@ public static class BikeModels
             design.style,
             design.accent,
             body.Build($"{name} body"),
-            BikeWheel.Build($"{name} front wheel", g.frontRadius, g.frontTyre, design.rim, brakeDisc: true),
+            BikeWheel.Build($"{name} front wheel", g.frontRadius, g.frontTyre, design.rim, brakeDisc: true, detail),
             g.frontAxle,
-            BikeWheel.Build($"{name} rear wheel", g.rearRadius, g.rearTyre, design.rim, brakeDisc: false),
+            BikeWheel.Build($"{name} rear wheel", g.rearRadius, g.rearTyre, design.rim, brakeDisc: false, detail),
             g.rearAxle,
-            BikeHandlebar.Build($"{name} handlebar", g),
+            BikeHandlebar.Build($"{name} handlebar", g, detail),
             g.headTop,
             g.seat,
             new RiderFit(g.rightGrip - g.seat, g.rightPeg - g.seat));

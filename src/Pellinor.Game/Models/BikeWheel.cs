@@ -11,9 +11,9 @@ internal static class BikeWheel
     private const int Segments = 14;
     private const int Spokes = 5;
 
-    public static Mesh Build(string name, float radius, float width, Color rim, bool brakeDisc)
+    public static Mesh Build(string name, float radius, float width, Color rim, bool brakeDisc, MeshDetail detail = MeshDetail.Full)
     {
-        var b = new MeshBuilder(600);
+        var b = new MeshBuilder(600, detail);
         b.AddCylinder(Vector3.Zero, radius, width, Vector3.UnitX, Segments, Rubber);
         // The rim shows on both faces, proud of the tyre wall.
         b.AddCylinder(Vector3.Zero, radius * 0.72f, width + 0.006f, Vector3.UnitX, Segments, rim);

@@ -19,10 +19,13 @@ public static class PoliceCarModel
         new(P.Dark, 0.42f, 0.7f, 0.305f, 0.312f, 0.26f),
     ];
 
-    public static PoliceCarMeshes Build()
+    public static PoliceCarMeshes Build() => Build(MeshDetail.Full);
+
+    /// <param name="detail">Of the body and wheels; the lamps and the roof bar's lights are always full.</param>
+    public static PoliceCarMeshes Build(MeshDetail detail)
     {
         var shape = VehicleShapes.All[(int)VehicleKind.Saloon];
-        var car = VehicleModels.Build(shape, White, White, -1, "police car", Livery);
+        var car = VehicleModels.Build(shape, White, White, -1, "police car", Livery, detail);
         var cabin = shape.blocks[1];
         var centre = new Vector3(0f, cabin.y1 + 0.02f + 0.0125f, (cabin.z0 + cabin.rearPull + cabin.z1 - cabin.frontPull) * 0.5f);
 

@@ -22,10 +22,10 @@ public static class RiderModel
 
     public static RiderMeshes Build(Color helmetAccent) => Build(helmetAccent, RiderFit.Default);
 
-    public static RiderMeshes Build(Color helmetAccent, RiderFit fit)
+    public static RiderMeshes Build(Color helmetAccent, RiderFit fit, MeshDetail detail = MeshDetail.Full)
     {
         var neck = Hip + TorsoDirection(fit) * Torso;
-        var body = new MeshBuilder(1200);
+        var body = new MeshBuilder(1200, detail);
         body.AddBox(new Vector3(0f, 0.03f, -0.01f), new Vector3(0.12f, 0.06f, 0.09f), Suit);
         body.AddBeam(Hip, neck, 0.14f, 0.085f, Suit);
         var band = Vector3.Lerp(Hip, neck, 0.62f);
@@ -52,7 +52,7 @@ public static class RiderModel
         body.AddBeam(knee, peg + new Vector3(0f, 0.02f, 0f), 0.046f, 0.046f, Suit);
         body.AddBox(peg + new Vector3(0f, 0.015f, 0.015f), new Vector3(0.04f, 0.05f, 0.085f), Boot);
 
-        var hand = new MeshBuilder(64);
+        var hand = new MeshBuilder(64, body.detail);
         hand.AddBeam(elbow - grip, Vector3.Zero, 0.036f, 0.036f, Suit);
         hand.AddBox(Vector3.Zero, new Vector3(0.036f, 0.03f, 0.045f), Glove);
         return hand.Build(s < 0f ? "rider left hand" : "rider right hand");

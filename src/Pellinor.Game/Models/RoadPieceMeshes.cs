@@ -10,6 +10,7 @@ namespace Pellinor.Game.Models;
 /// <param name="centreDouble">The solid double line between lanes 2 and 3, for two-way traffic.</param>
 /// <param name="ground">Verges, hills, dunes or city ground.</param>
 /// <param name="scenery">Trees, rails, signs, rocks, buildings, fences.</param>
+/// <param name="sceneryFar">The scenery built coarse, to be drawn in its place far from the camera.</param>
 /// <param name="lamps">Lamp heads, to be drawn glowing at night.</param>
 /// <param name="windows">Building windows (empty outside the city), glass by day, to be lit at night.</param>
 public sealed record RoadPieceMeshes(
@@ -20,9 +21,10 @@ public sealed record RoadPieceMeshes(
     Mesh centreDouble,
     Mesh ground,
     Mesh scenery,
+    Mesh sceneryFar,
     Mesh lamps,
     Mesh windows)
 {
     /// <summary>Every mesh of the piece, in a new array (for set-up, not per frame).</summary>
-    public Mesh[] AllMeshes() => [road, markings, centreDashes, centreDouble, ground, scenery, lamps, windows];
+    public Mesh[] AllMeshes() => [road, markings, centreDashes, centreDouble, ground, scenery, sceneryFar, lamps, windows];
 }

@@ -10,6 +10,9 @@ public static class RoadPieceModels
         var deck = RoadDeck.Build(look);
         var parts = new SceneryParts();
         look.dress(parts, terrain, new ModelRandom(look.seed));
+        // The same dressing from the same seed, coarse: every prop where the full one has it.
+        var far = new SceneryParts(MeshDetail.Coarse);
+        look.dress(far, terrain, new ModelRandom(look.seed));
         return new RoadPieceMeshes(
             environment,
             deck.road,
@@ -18,6 +21,7 @@ public static class RoadPieceModels
             deck.centreDouble,
             terrain.Build(),
             parts.scenery.Build($"{environment} scenery"),
+            far.scenery.Build($"{environment} far scenery"),
             parts.lamps.Build($"{environment} lamps"),
             parts.windows.Build($"{environment} windows"));
     }

@@ -16,11 +16,11 @@ public static class VehicleModels
 
     public static VehicleKind KindOf(int templateIndex) => ShapeOf(templateIndex).kind;
 
-    public static VehicleMeshes Build(int templateIndex)
+    public static VehicleMeshes Build(int templateIndex, MeshDetail detail = MeshDetail.Full)
     {
         var shape = ShapeOf(templateIndex);
         var (paint, paint2) = shape.colourways[templateIndex % VehicleShapes.ColourwaysPerShape];
-        return Build(shape, paint, paint2, templateIndex, $"vehicle {templateIndex} {shape.kind}", null);
+        return Build(shape, paint, paint2, templateIndex, $"vehicle {templateIndex} {shape.kind}", null, detail);
     }
 
     private static VehicleShape ShapeOf(int templateIndex)
@@ -31,9 +31,11 @@ public static class VehicleModels
     }
 
     /// <summary>Builds a shape in the given paint; <paramref name="extra"/> adds blocks of livery (the police panels).</summary>
-    internal static VehicleMeshes Build(VehicleShape shape, Color paint, Color paint2, int templateIndex, string name, ReadOnlySpan<VehicleBlock> extra)
+    /// <param name="detail">Of the body and wheels; the lamps are always full, as they shine far at night.</param>
+    internal static VehicleMeshes Build(VehicleShape shape, Color paint, Color paint2, int templateIndex, string name, ReadOnlySpan<VehicleBlock> extra,
+        MeshDetail detail = MeshDetail.Full)
     {
-        var body = new MeshBuilder(800);
+        var body = new MeshBuilder(800, detail);
         foreach (var block in shape.blocks) AddBlock(body, block, paint, paint2);
         foreach (var block in extra) AddBlock(body, block, paint, paint2);
 
@@ -72,7 +74,7 @@ public static class VehicleModels
             tails.Build($"{name} tail lamps"),
             left.Build($"{name} left indicators"),
             right.Build($"{name} right indicators"),
-            VehicleWheel.Build($"{name} wheel", shape.wheelRadius, shape.wheelWidth),
+            VehicleWheel.Build($"{name} wheel", shape.wheelRadius, shape.wheelWidth, detail),
             centres,
             shape.length,
             shape.width);

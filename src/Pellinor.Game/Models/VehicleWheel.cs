@@ -9,9 +9,9 @@ internal static class VehicleWheel
     private static readonly Color Cap = Rgb(176, 180, 186);
     private static readonly Color Nut = Rgb(70, 72, 78);
 
-    public static Mesh Build(string name, float radius, float width)
+    public static Mesh Build(string name, float radius, float width, MeshDetail detail = MeshDetail.Full)
     {
-        var b = new MeshBuilder(300);
+        var b = new MeshBuilder(300, detail);
         b.AddCylinder(Vector3.Zero, radius, width, Vector3.UnitX, 10, Tyre);
         b.AddCylinder(Vector3.Zero, radius * 0.58f, width + 0.006f, Vector3.UnitX, 10, Cap);
         // Two bars across each hub cap so a turning wheel is seen to turn.

@@ -22,6 +22,15 @@ public static class SceneKit
         return go;
     }
 
+    /// <summary>Gives an object's mesh a coarse stand-in drawn beyond <paramref name="distance"/> from the camera.</summary>
+    public static GameObject DrawnFar(this GameObject go, Mesh far, float distance)
+    {
+        var filter = go.GetComponent<MeshFilter>() ?? throw new InvalidOperationException($"'{go.name}' has no mesh to stand in for.");
+        filter.farMesh = far;
+        filter.farDistance = distance;
+        return go;
+    }
+
     public static BoxCollider Box(GameObject go, Vector3 center, Vector3 size, bool trigger)
     {
         var box = go.AddComponent<BoxCollider>();

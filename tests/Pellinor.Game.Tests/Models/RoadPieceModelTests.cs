@@ -81,4 +81,26 @@ public class RoadPieceModelTests
         var b = RoadPieceModels.Build(RoadEnvironment.GreenHighway).scenery.vertices;
         Assert.Equal(a, b);
     }
+
+    [Theory]
+    [InlineData(RoadEnvironment.GreenHighway, 0.5f)]
+    [InlineData(RoadEnvironment.Desert, 0.6f)]
+    [InlineData(RoadEnvironment.City, 0.95f)]
+    [InlineData(RoadEnvironment.Snow, 0.6f)]
+    public void The_far_scenery_is_the_same_props_in_the_same_places_with_fewer_triangles(RoadEnvironment environment, float mostTriangles)
+    {
+        var piece = RoadPieceModels.Build(environment);
+        var near = piece.scenery;
+        var far = piece.sceneryFar;
+
+        Assert.InRange(far.triangleCount, 1, (int)(near.triangleCount * mostTriangles));
+        Assert.Equal(near.triangleCount, near.solidCentres.Length);
+        Assert.Equal(far.triangleCount, far.solidCentres.Length);
+        // Every prop of the stand-in stands where one of the full scenery does, so a cell of one lines up with the other.
+        var places = near.solidCentres.ToHashSet();
+        Assert.All(far.solidCentres, c => Assert.Contains(c, places));
+        // As wide as the full scenery but for a thin post or two left out at an end.
+        Assert.True(Vector3.Distance(near.bounds.min, far.bounds.min) < 2.5f && Vector3.Distance(near.bounds.max, far.bounds.max) < 2.5f,
+            $"the far scenery spans {far.bounds.min}..{far.bounds.max}, the near {near.bounds.min}..{near.bounds.max}");
+    }
 }

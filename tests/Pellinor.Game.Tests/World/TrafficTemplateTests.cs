@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellinor.Engine;
 using Pellinor.Game.Models;
 using Pellinor.Game.Scenes;
@@ -141,5 +142,30 @@ public class TrafficTemplateTests
         Assert.NotSame(brakes.cruising![TrafficTemplates.ShellTailLamps], brakes.braking![TrafficTemplates.ShellTailLamps]);
         t.StepSeconds(1.3f);
         Assert.Same(brakes.cruising, brakes.shell.materials);
+    }
+
+    [Fact]
+    public void Every_axle_has_a_coarse_stand_in_for_far_off_and_the_body_draws_full()
+    {
+        var t = TrafficFixture.Free().Quiet();
+        for (int template = 0; template < VehicleModels.TemplateCount; template++)
+        {
+            var car = t.Place(template, Car_Traffic_Script.Lane1X, 30f + 6f * template);
+            var filters = car.GetComponentsInChildren<MeshFilter>(includeInactive: true);
+            var axles = filters.Where(f => f.gameObject.name.StartsWith("axle ", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(car.wheelNumber, axles.Length);
+            foreach (var axle in axles)
+            {
+                var near = axle.mesh!;
+                var far = axle.farMesh!;
+                Assert.Equal(FarDetail.Vehicles, axle.farDistance);
+                Assert.InRange(far.triangleCount, 1, near.triangleCount / 3);
+                // Five sides for ten sit a little off centre, on the same axle.
+                Assert.True(Vector3.Distance(near.bounds.center, far.bounds.center) < 0.1f * near.bounds.size.Y, $"{axle.gameObject.name} of template {template} moved");
+                // As wide but for the hub bars, a few thousandths proud of the caps, left out.
+                Assert.Equal(near.bounds.size.X, far.bounds.size.X, 2);
+            }
+            Assert.All(filters.Except(axles), f => Assert.Null(f.farMesh));
+        }
     }
 }

@@ -19,6 +19,7 @@ public sealed class Mesh
     private Color[] colorArray = [];
     private Vector2[] uvArray = [];
     private int[] triangleArray = [];
+    private Vector3[] solidCentreArray = [];
     private SubMeshRange[] subMeshes = [new SubMeshRange(0, 0)];
 
     public Mesh(string name = "")
@@ -68,6 +69,25 @@ public sealed class Mesh
         {
             triangleArray = value ?? throw new ArgumentNullException(nameof(value));
             subMeshes = [new SubMeshRange(0, value.Length)];
+            solidCentreArray = [];
+            MarkModified();
+        }
+    }
+
+    /// <summary>
+    /// One per triangle, or empty: the middle of the solid the triangle is part of. A renderer
+    /// that cuts a big mesh into cells puts each triangle in the cell of its solid's middle, so a
+    /// solid is never split between cells. Setting <see cref="triangles"/> empties it.
+    /// </summary>
+    public Vector3[] solidCentres
+    {
+        get => solidCentreArray;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value.Length != 0 && value.Length != triangleCount)
+                throw new ArgumentException($"Mesh '{name}' has {triangleCount} triangles, got {value.Length} solid centres.", nameof(value));
+            solidCentreArray = value;
             MarkModified();
         }
     }

@@ -28,6 +28,8 @@ public sealed partial class MeshBuilder
         var v = Vector3.Cross(dir, u);
         var topCenter = baseCenter + dir * height;
         var inside = baseCenter + dir * (height * 0.5f);
+        using var solid = Solid(inside);
+        if (coarse && MathF.Max(baseRadius, topRadius) < CoarseRoundLimit) segments = CoarseSides(segments);
 
         Span<Vector3> bottom = stackalloc Vector3[segments];
         Span<Vector3> top = stackalloc Vector3[segments];
@@ -53,6 +55,12 @@ public sealed partial class MeshBuilder
     {
         if (segments < 3 || segments > StackRing || rings < 2 || rings > StackRing)
             throw new ArgumentOutOfRangeException(nameof(segments), $"A sphere needs 3 to {StackRing} segments and 2 to {StackRing} rings, got {segments} and {rings}.");
+        using var solid = Solid(center);
+        if (coarse && MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z)) < CoarseRoundLimit)
+        {
+            segments = Math.Max(4, (segments + 1) / 2);
+            rings = Math.Max(2, (rings + 1) / 2);
+        }
         for (int k = 0; k < rings; k++)
         {
             for (int i = 0; i < segments; i++)
@@ -78,10 +86,40 @@ public sealed partial class MeshBuilder
     /// <summary>The classic twenty-faced low-poly ball, stretched by <paramref name="radii"/>: tree crowns, rocks, bushes.</summary>
     public void AddIcosahedron(Vector3 center, Vector3 radii, Color color)
     {
+        using var solid = Solid(center);
         var scale = radii / IcosahedronRadius;
+        if (coarse && MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z)) < CoarseRoundLimit)
+        {
+            AddIcosahedronOutline(center, scale, color);
+            return;
+        }
         foreach (var (a, b, c) in IcosahedronFaces)
         {
             AddFaceAwayFrom([center + IcosahedronCorners[a] * scale, center + IcosahedronCorners[b] * scale, center + IcosahedronCorners[c] * scale], center, color);
+        }
+    }
+
+    /// <summary>Round solids wider than this keep all their sides in a coarse build: big ones stay big on screen far off.</summary>
+    public const float CoarseRoundLimit = 2f;
+
+    // Props keep half their sides (rounded up), never fewer than three.
+    private static int CoarseSides(int segments) => Math.Max(3, (segments + 1) / 2);
+
+    /// <summary>
+    /// Twelve faces in place of twenty: the hull of the eight corners off the y-z plane. Seen along
+    /// z (down the road, as every ride looks) its outline is the icosahedron's own hexagon.
+    /// </summary>
+    private void AddIcosahedronOutline(Vector3 center, Vector3 scale, Color color)
+    {
+        Vector3 Upright(float sx, float sy) => center + new Vector3(sx, sy * GoldenRatio, 0f) * scale;
+        Vector3 Flat(float sx, float sz) => center + new Vector3(sx * GoldenRatio, 0f, sz) * scale;
+        foreach (float a in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            foreach (float b in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                AddFaceAwayFrom([Upright(-1f, a), Upright(1f, a), Flat(1f, b), Flat(-1f, b)], center, color);
+                AddFaceAwayFrom([Upright(a, b), Flat(a, 1f), Flat(a, -1f)], center, color);
+            }
         }
     }
 

@@ -36,10 +36,25 @@ public sealed partial class MeshBuilder
         var inside = Vector3.Zero;
         foreach (var corner in corners) inside += corner;
         inside /= 8f;
+        if (coarse && IsThin(corners)) return;
+        using var solid = Solid(inside);
         foreach (var face in HexahedronFaces)
         {
             AddFaceAwayFrom([corners[face.a], corners[face.b], corners[face.c], corners[face.d]], inside, color);
         }
+    }
+
+    /// <summary>Thinner than this in two directions, a coarse build leaves a solid out: under a pixel where it is drawn.</summary>
+    public const float CoarseThinness = 0.065f;
+
+    // Judged by the longest edge along each of the three directions.
+    private static bool IsThin(ReadOnlySpan<Vector3> c)
+    {
+        float x = MathF.Max(MathF.Max(Vector3.Distance(c[0], c[1]), Vector3.Distance(c[3], c[2])), MathF.Max(Vector3.Distance(c[4], c[5]), Vector3.Distance(c[7], c[6])));
+        float z = MathF.Max(MathF.Max(Vector3.Distance(c[0], c[3]), Vector3.Distance(c[1], c[2])), MathF.Max(Vector3.Distance(c[4], c[7]), Vector3.Distance(c[5], c[6])));
+        float y = MathF.Max(MathF.Max(Vector3.Distance(c[0], c[4]), Vector3.Distance(c[1], c[5])), MathF.Max(Vector3.Distance(c[2], c[6]), Vector3.Distance(c[3], c[7])));
+        int thin = (x < CoarseThinness ? 1 : 0) + (y < CoarseThinness ? 1 : 0) + (z < CoarseThinness ? 1 : 0);
+        return thin >= 2;
     }
 
     private static readonly (int a, int b, int c, int d)[] HexahedronFaces =

@@ -17,16 +17,25 @@ public sealed partial class MeshBuilder
     private readonly List<Color> colors;
     private readonly List<Vector2> uvs;
     private readonly List<int> indices;
+    private readonly List<Vector3> solidCentres;
     private readonly List<int> subMeshStarts = [0];
+    private int solidDepth;
+    private Vector3 solidCentre;
 
-    public MeshBuilder(int vertexCapacity = 256)
+    public MeshBuilder(int vertexCapacity = 256, MeshDetail detail = MeshDetail.Full)
     {
         positions = new List<Vector3>(vertexCapacity);
         normals = new List<Vector3>(vertexCapacity);
         colors = new List<Color>(vertexCapacity);
         uvs = new List<Vector2>(vertexCapacity);
         indices = new List<int>(vertexCapacity * 3 / 2);
+        solidCentres = new List<Vector3>(vertexCapacity / 2);
+        this.detail = detail;
     }
+
+    public MeshDetail detail { get; }
+
+    private bool coarse => detail == MeshDetail.Coarse;
 
     public int vertexCount => positions.Count;
 
@@ -39,6 +48,7 @@ public sealed partial class MeshBuilder
         colors.Clear();
         uvs.Clear();
         indices.Clear();
+        solidCentres.Clear();
         subMeshStarts.Clear();
         subMeshStarts.Add(0);
     }
@@ -67,6 +77,22 @@ public sealed partial class MeshBuilder
         indices.Add(a);
         indices.Add(b);
         indices.Add(c);
+        solidCentres.Add(solidDepth > 0 ? solidCentre : (positions[a] + positions[b] + positions[c]) / 3f);
+    }
+
+    /// <summary>
+    /// Faces added until the scope ends belong to one solid with its middle at <paramref name="centre"/>
+    /// (see <see cref="Mesh.solidCentres"/>); a solid made inside another stays part of the outer one.
+    /// </summary>
+    public SolidScope Solid(Vector3 centre)
+    {
+        if (solidDepth++ == 0) solidCentre = centre;
+        return new SolidScope(this);
+    }
+
+    public readonly ref struct SolidScope(MeshBuilder builder)
+    {
+        public void Dispose() => builder.solidDepth--;
     }
 
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color) => AddPolygon([a, b, c], color);
@@ -105,11 +131,13 @@ public sealed partial class MeshBuilder
 
         int start = positions.Count;
         for (int i = 0; i < count; i++) AddVertex(points[i], normal, color, PlanarUv(points[i], normal));
+        var solid = solidDepth > 0 ? solidCentre : centroid / count;
         for (int i = 1; i + 1 < count; i++)
         {
             indices.Add(start);
             indices.Add(start + (reverse ? i + 1 : i));
             indices.Add(start + (reverse ? i : i + 1));
+            solidCentres.Add(solid);
         }
     }
 
@@ -144,6 +172,7 @@ public sealed partial class MeshBuilder
         }
 
         var tris = mesh.triangles;
+        var centres = mesh.solidCentres;
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
             var range = mesh.GetSubMeshRange(s);
@@ -156,6 +185,7 @@ public sealed partial class MeshBuilder
                 indices.Add(a);
                 indices.Add(b);
                 indices.Add(c);
+                solidCentres.Add(centres.Length > 0 ? Vector3.Transform(centres[t / 3], transform) : (positions[a] + positions[b] + positions[c]) / 3f);
                 if (!hasNormals) AccumulateFaceNormal(a, b, c);
             }
         }
@@ -191,6 +221,7 @@ public sealed partial class MeshBuilder
             uv = [.. uvs],
             triangles = [.. indices],
         };
+        mesh.solidCentres = [.. solidCentres];
         var ranges = new SubMeshRange[subMeshStarts.Count];
         for (int i = 0; i < subMeshStarts.Count; i++)
         {

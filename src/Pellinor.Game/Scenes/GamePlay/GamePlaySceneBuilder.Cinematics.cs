@@ -174,7 +174,7 @@ public static partial class GamePlaySceneBuilder
             SceneKit.MeshObject("markings", meshes.markings, lit, piece.transform);
             SceneKit.MeshObject("centre dashes", meshes.centreDashes, lit, piece.transform);
             SceneKit.MeshObject("ground", meshes.ground, lit, piece.transform);
-            SceneKit.MeshObject("scenery", meshes.scenery, lit, piece.transform);
+            SceneKit.MeshObject("scenery", meshes.scenery, lit, piece.transform).DrawnFar(meshes.sceneryFar, FarDetail.Scenery);
             SceneKit.MeshObject("lamps", meshes.lamps, GameMaterials.Glow(Color.white), piece.transform).AddComponent<NightGlow>();
             if (meshes.windows.vertexCount > 0)
                 SceneKit.MeshObject("windows", meshes.windows, lit, piece.transform).AddComponent<NightGlow>();

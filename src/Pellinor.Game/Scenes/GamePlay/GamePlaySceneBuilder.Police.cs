@@ -16,7 +16,8 @@ public static partial class GamePlaySceneBuilder
     private static readonly Vector3 ChaserStart = new(-3.12f, TrafficGenrator.TrafficY, RideOrigin.StartZ - 25f);
 
     /// <summary>Shared by every police car of the scene: the chaser and the cinematic copies.</summary>
-    private static readonly Lazy<PoliceCarMeshes> PoliceMeshes = new(PoliceCarModel.Build);
+    private static readonly Lazy<PoliceCarMeshes> PoliceMeshes = new(() => PoliceCarModel.Build());
+    private static readonly Lazy<PoliceCarMeshes> FarPoliceMeshes = new(() => PoliceCarModel.Build(MeshDetail.Coarse));
 
     /// <summary>The endless ride's police car with its chaser behaviour, trigger volume and siren.</summary>
     private static GameObject BuildChaser(RiderRefs rider, HudRefs hud, CinematicRefs shots)
@@ -59,7 +60,8 @@ public static partial class GamePlaySceneBuilder
 
         var wheels = new GameObject[meshes.wheelCentres.Count];
         for (int i = 0; i < wheels.Length; i++)
-            wheels[i] = SceneKit.MeshObject($"wheel {i + 1}", meshes.wheel, lit, root.transform, meshes.wheelCentres[i]);
+            wheels[i] = SceneKit.MeshObject($"wheel {i + 1}", meshes.wheel, lit, root.transform, meshes.wheelCentres[i])
+                .DrawnFar(FarPoliceMeshes.Value.car.wheel, FarDetail.Vehicles);
 
         // The bar's two lamps turn about its middle, throwing red one way and blue the other.
         var rotor = SceneKit.Obj("roof light", root.transform, police.lightBarCentre);

@@ -67,12 +67,13 @@ public static partial class GamePlaySceneBuilder
     {
         var meshes = OpponentMeshCache.Get(bike);
         var lit = GameMaterials.VertexLit();
-        var root = SceneKit.MeshObject($"opponent {slot + 1}", meshes.body, lit, parent, at);
+        var far = meshes.far!;
+        var root = SceneKit.MeshObject($"opponent {slot + 1}", meshes.body, lit, parent, at).DrawnFar(far.body, FarDetail.Riders);
         root.tag = "oppo";
         SceneKit.Box(root, new Vector3(0f, OpponentBodySize.Y * 0.5f, 0f), OpponentBodySize, trigger: false);
         root.AddComponent<Rigidbody>();
-        var front = SceneKit.MeshObject("front wheel", meshes.frontWheel, lit, root.transform, meshes.frontWheelCentre);
-        var rear = SceneKit.MeshObject("rear wheel", meshes.rearWheel, lit, root.transform, meshes.rearWheelCentre);
+        var front = SceneKit.MeshObject("front wheel", meshes.frontWheel, lit, root.transform, meshes.frontWheelCentre).DrawnFar(far.frontWheel, FarDetail.Riders);
+        var rear = SceneKit.MeshObject("rear wheel", meshes.rearWheel, lit, root.transform, meshes.rearWheelCentre).DrawnFar(far.rearWheel, FarDetail.Riders);
 
         var ai = root.AddComponent<BikeAi>();
         ai.raycastObject = SceneKit.Obj("raycastObject", root.transform, OpponentRayOrigin);
@@ -140,16 +141,23 @@ public static partial class GamePlaySceneBuilder
 /// <summary>An opponent's bike with its rider on it, in one mesh, and its two wheels; built over the shared model caches.</summary>
 internal static class OpponentMeshCache
 {
-    internal sealed record OpponentMeshes(Mesh body, Mesh frontWheel, Vector3 frontWheelCentre, Mesh rearWheel, Vector3 rearWheelCentre, Color accent);
+    /// <param name="far">The same built coarse, for far off; its own accent and centres are the same as these.</param>
+    internal sealed record OpponentMeshes(Mesh body, Mesh frontWheel, Vector3 frontWheelCentre, Mesh rearWheel, Vector3 rearWheelCentre, Color accent,
+        OpponentMeshes? far = null);
 
-    private static readonly ModelCache<int, OpponentMeshes> Built = new(Build);
+    private static readonly ModelCache<int, OpponentMeshes> Built = new(bike =>
+        Build(bike, ModelCaches.Bike(bike, 0), ModelCaches.Rider(bike)) with { far = BuildFar(bike) });
 
     public static OpponentMeshes Get(int bike) => Built.Get(bike);
 
-    private static OpponentMeshes Build(int bike)
+    private static OpponentMeshes BuildFar(int bike)
     {
-        var bikeMeshes = ModelCaches.Bike(bike, 0);
-        var rider = ModelCaches.Rider(bike);
+        var bikeMeshes = BikeModels.Build(bike, 0, MeshDetail.Coarse);
+        return Build(bike, bikeMeshes, RiderModel.Build(bikeMeshes.accent, bikeMeshes.riderFit, MeshDetail.Coarse));
+    }
+
+    private static OpponentMeshes Build(int bike, BikeMeshes bikeMeshes, RiderMeshes rider)
+    {
         var seat = Matrix4x4.CreateTranslation(bikeMeshes.seat);
         var body = MeshCombiner.Combine(
         [

@@ -9,12 +9,14 @@ internal static partial class TrafficTemplates
 
     /// <summary>
     /// One template as traffic draws it: the body and its lamps as one mesh (a single object, each
-    /// part with its own material), and both wheels of an axle as one mesh that turns about the axle.
+    /// part with its own material), and both wheels of an axle as one mesh that turns about the axle,
+    /// with the axles' coarse stand-ins for far off (the body has nothing a coarse build would save).
     /// </summary>
-    private sealed record TemplateMeshes(VehicleMeshes Model, Mesh Shell, Mesh[] Axles, Vector3[] AxleCentres);
+    private sealed record TemplateMeshes(VehicleMeshes Model, Mesh Shell, Mesh[] Axles, Mesh[] FarAxles, Vector3[] AxleCentres);
 
     /// <summary>Built once per process and shared by every ride.</summary>
-    private static readonly ModelCache<int, TemplateMeshes> Cache = new(template => BuildMeshes(VehicleModels.Build(template)));
+    private static readonly ModelCache<int, TemplateMeshes> Cache = new(template =>
+        BuildMeshes(VehicleModels.Build(template), VehicleModels.Build(template, MeshDetail.Coarse)));
 
     private static TemplateMeshes MeshesFor(int template) => Cache.Get(template);
 
@@ -24,7 +26,7 @@ internal static partial class TrafficTemplates
         for (int template = 0; template < VehicleModels.TemplateCount; template++) MeshesFor(template);
     }
 
-    private static TemplateMeshes BuildMeshes(VehicleMeshes m)
+    private static TemplateMeshes BuildMeshes(VehicleMeshes m, VehicleMeshes far)
     {
         string name = $"traffic {m.templateIndex}";
         var shell = MeshCombiner.Combine(
@@ -36,6 +38,7 @@ internal static partial class TrafficTemplates
         var centres = m.wheelCentres;
         if (centres.Count % 2 != 0) throw new InvalidOperationException($"{name} has an odd number of wheels ({centres.Count}).");
         var axles = new Mesh[centres.Count / 2];
+        var farAxles = new Mesh[axles.Length];
         var axleCentres = new Vector3[axles.Length];
         for (int i = 0; i < axles.Length; i++)
         {
@@ -43,10 +46,12 @@ internal static partial class TrafficTemplates
             if (a.Y != b.Y || a.Z != b.Z) throw new InvalidOperationException($"{name}: wheels {2 * i} and {2 * i + 1} are not on one axle.");
             var mid = (a + b) * 0.5f;
             axleCentres[i] = mid;
-            axles[i] = MeshCombiner.Combine(
-                [(m.wheel, Matrix4x4.CreateTranslation(a - mid)), (m.wheel, Matrix4x4.CreateTranslation(b - mid))],
-                mergeSubMeshes: true, $"{name} axle {i + 1}");
+            axles[i] = Axle(m.wheel, a - mid, b - mid, $"{name} axle {i + 1}");
+            farAxles[i] = Axle(far.wheel, a - mid, b - mid, $"{name} far axle {i + 1}");
         }
-        return new TemplateMeshes(m, shell, axles, axleCentres);
+        return new TemplateMeshes(m, shell, axles, farAxles, axleCentres);
     }
+
+    private static Mesh Axle(Mesh wheel, Vector3 left, Vector3 right, string name) => MeshCombiner.Combine(
+        [(wheel, Matrix4x4.CreateTranslation(left)), (wheel, Matrix4x4.CreateTranslation(right))], mergeSubMeshes: true, name);
 }

@@ -120,7 +120,7 @@ internal static partial class TrafficTemplates
             throw new InvalidOperationException($"{name} has {meshes.Axles.Length} axles; traffic turns at most {AxleNames.Length}.");
         var axles = new Transform[meshes.Axles.Length];
         for (int i = 0; i < axles.Length; i++)
-            axles[i] = SceneKit.MeshObject(AxleNames[i], meshes.Axles[i], looks.Lit, t, meshes.AxleCentres[i]).transform;
+            axles[i] = SceneKit.MeshObject(AxleNames[i], meshes.Axles[i], looks.Lit, t, meshes.AxleCentres[i]).DrawnFar(meshes.FarAxles[i], FarDetail.Vehicles).transform;
         AssignWheels(car, axles);
 
         var closeCall = SceneKit.Obj("closecall", t);
