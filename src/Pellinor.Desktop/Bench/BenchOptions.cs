@@ -20,6 +20,9 @@ internal sealed class BenchOptions
     /// <summary>Folder for one picture of each drawn ride, taken at the end of its warm-up (the same frame every time).</summary>
     public string? ScreenshotFolder { get; private set; }
 
+    /// <summary>With --render: a CSV of every measured frame, to find what the slowest ones were doing.</summary>
+    public string? FrameLogFile { get; private set; }
+
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -39,6 +42,8 @@ internal sealed class BenchOptions
             (o, v) => { (o.Width, o.Height) = v; o.sizeGiven = true; })
         .Add(Text("--screenshots", "DIR", "with --render: save each ride's last warm-up frame as DIR/<ride>.png, to compare renderers pixel by pixel"),
             (o, v) => o.ScreenshotFolder = v)
+        .Add(Text("--frame-log", "FILE", "with --render: write every measured frame (time, draw calls, triangles, mesh uploads, collections) to FILE as CSV"),
+            (o, v) => o.FrameLogFile = v)
         .AddRideOptions((o, option, change) => { o.Ride = change(o.Ride); o.rideOption = option; }, BenchRide.Heaviest)
         .Check(o =>
         {
@@ -46,6 +51,7 @@ internal sealed class BenchOptions
                 throw new ToolInputException($"--all measures its own set of rides, so it cannot take {o.rideOption}");
             if (o.sizeGiven && !o.Render) throw new ToolInputException("--size is the window's size, so it needs --render");
             if (o.ScreenshotFolder is not null && !o.Render) throw new ToolInputException("--screenshots are of the window, so they need --render");
+            if (o.FrameLogFile is not null && !o.Render) throw new ToolInputException("--frame-log lists drawn frames, so it needs --render");
         });
 
     /// <summary>The rides to measure, in order.</summary>

@@ -12,6 +12,9 @@ internal sealed class FrameSamples(int frames)
 
     public void Set(int frame, long elapsedTicks) => ticks[frame] = elapsedTicks;
 
+    /// <summary>One frame's time in microseconds.</summary>
+    public double MicrosecondsAt(int frame) => Micro(ticks[frame]);
+
     public FrameStats Stats()
     {
         var sorted = (long[])ticks.Clone();

@@ -15,8 +15,13 @@ namespace Pellinor.Desktop.Bench;
 internal sealed class RenderBench : IDisposable
 {
     private readonly GameWindow window;
+    private readonly FrameLog? frameLog;
 
-    private RenderBench(GameWindow window) => this.window = window;
+    private RenderBench(GameWindow window, FrameLog? frameLog)
+    {
+        this.window = window;
+        this.frameLog = frameLog;
+    }
 
     /// <summary>Opens the bench's window (uncapped, no vsync), or returns null with the reason.</summary>
     public static RenderBench? Open(BenchOptions options, out string? error)
@@ -36,9 +41,16 @@ internal sealed class RenderBench : IDisposable
                 return null;
             }
         }
+        FrameLog? frameLog = null;
+        if (options.FrameLogFile is { } file && !FrameLog.TryCreate(file, out frameLog, out error)) return null;
         var settings = new WindowSettings { Width = options.Width, Height = options.Height, VSync = false, MaxFps = 0, Log = windowLog };
         var window = GameWindow.Open(settings, out error);
-        return window is null ? null : new RenderBench(window);
+        if (window is null)
+        {
+            frameLog?.Dispose();
+            return null;
+        }
+        return new RenderBench(window, frameLog);
     }
 
     public RenderResult Measure(BenchOptions options, RideChoice ride)
@@ -73,6 +85,7 @@ internal sealed class RenderBench : IDisposable
                 baseline.Add(window, host, RenderFilter.SkyAndRoadDeck, i);
                 health.Check();
             }
+            frameLog?.Write(RideOptions.Describe(ride), full, baseline);
             return new RenderResult(options.Frames, window.Width, window.Height, full.Summary(), baseline.Summary(), health.Problem);
         }
         finally
@@ -81,18 +94,32 @@ internal sealed class RenderBench : IDisposable
         }
     }
 
-    public void Dispose() => window.Dispose();
+    public void Dispose()
+    {
+        window.Dispose();
+        frameLog?.Dispose();
+    }
 
     private static string FileName(RideChoice ride) =>
         new string(RideOptions.Describe(ride).Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray()).Replace("--", "-") + ".png";
 
-    /// <summary>Times and draw counts of one kind of frame.</summary>
-    private sealed class DrawSamples(int frames)
+    /// <summary>Times and draw counts of one kind of frame, frame by frame.</summary>
+    internal sealed class DrawSamples(int frames)
     {
         private readonly FrameSamples frameTimes = new(frames);
         private readonly FrameSamples renderTimes = new(frames);
+        private readonly RenderStats[] stats = new RenderStats[frames];
+        private readonly int[] collections = new int[frames];
         private long drawCalls;
         private long triangles;
+
+        public int Count => frameTimes.Count;
+        public FrameSamples FrameTimes => frameTimes;
+        public FrameSamples RenderTimes => renderTimes;
+        public ReadOnlySpan<RenderStats> Stats => stats;
+
+        /// <summary>Gen-0 collections since the process started, as counted at the end of each frame.</summary>
+        public ReadOnlySpan<int> Collections => collections;
 
         public void Add(GameWindow window, EngineHost host, RenderFilter filter, int index)
         {
@@ -103,6 +130,8 @@ internal sealed class RenderBench : IDisposable
             long end = Stopwatch.GetTimestamp();
             frameTimes.Set(index, end - start);
             renderTimes.Set(index, end - drawStart);
+            stats[index] = window.LastStats;
+            collections[index] = GC.CollectionCount(0);
             drawCalls += window.LastStats.DrawCalls;
             triangles += window.LastStats.Triangles;
         }

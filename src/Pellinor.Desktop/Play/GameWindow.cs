@@ -133,6 +133,7 @@ public sealed unsafe class GameWindow : IDisposable
         toasts.Attach(host);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         float dt = Raylib.GetFrameTime();
+        int flushEvery = pacer.TrianglesPerFlush;
 
         Raylib.BeginDrawing();
         scene.Draw(host, filter, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -160,7 +161,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.EndDrawing();
 
         LastStats = new RenderStats(scene.DrawCalls, scene.Triangles, scene.TakeMeshUploads(),
-            scene.VisibleRenderers, scene.Particles, uiCommands);
+            scene.VisibleRenderers, scene.Particles, uiCommands, flushEvery);
     }
 
     /// <summary>

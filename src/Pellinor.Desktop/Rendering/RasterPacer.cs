@@ -62,6 +62,9 @@ internal sealed class RasterPacer
         chooser.FrameDrawn(System.Diagnostics.Stopwatch.GetTimestamp() - startTicks);
     }
 
+    /// <summary>Triangles between flushes for the frame being drawn; 0 when not pacing.</summary>
+    public int TrianglesPerFlush => Enabled ? chooser.TrianglesPerFlush : 0;
+
     /// <summary>Triangles between flushes kept since the last trial (for the log and tests).</summary>
     public int ChosenTrianglesPerFlush => chooser.Chosen;
 

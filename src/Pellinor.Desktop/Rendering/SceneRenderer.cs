@@ -16,7 +16,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int SweepEveryFrames = 300;
 
 
-    private readonly LitShader lit = new();
+    private readonly LitShader lit;
     private readonly SkyPainter sky = new();
     private readonly MeshCache meshes = new();
     private readonly FrameLighting lighting = new();
@@ -33,6 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer(TextureCache textures, RasterPacer pacer)
     {
+        lit = new LitShader(textures);
         effects = new EffectPainter(textures);
         this.pacer = pacer;
     }
@@ -103,10 +104,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var viewProjection = view * projection;
         frustum.Set(viewProjection);
 
-        if (camera.clearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(camera.backgroundColor.ToRl());
-        else Raylib.ClearBackground(background.ToRl());
         float halfHeight = MathF.Tan(fov * (MathF.PI / 360f));
         var skyMaterial = camera.clearFlags == CameraClearFlags.Skybox ? settings?.skybox : null;
+        ClearFor(camera, skyMaterial, background);
 
         var cameraPosition = camera.viewPosition;
         lighting.ViewProjection = viewProjection;
@@ -114,6 +114,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LightGatherer.Fill(lighting, settings, reg.Lights, cameraPosition);
 
         Rlgl.DrawRenderBatchActive();
+        // Opaque meshes and the sky write their colours outright; with blending on, a software
+        // rasteriser reads and mixes every pixel under them for the same result (5 to 9 % of a frame).
+        Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -137,6 +140,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
             DrawCalls++;
         }
+        Rlgl.EnableColorBlend();
         if (transparent.Count > 0)
         {
             Rlgl.SetCullFace(CullFront);
@@ -157,6 +161,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DisableDepthTest();
         pacer.Flush();
+    }
+
+    // The sky covers every pixel the opaque meshes leave, so under it only the depth is cleared.
+    private static void ClearFor(Camera camera, Engine.Material? skyMaterial, Engine.Color background)
+    {
+        if (camera.clearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(camera.backgroundColor.ToRl());
+        else if (skyMaterial is not null && GlNative.Loaded) GlNative.ClearDepth();
+        else Raylib.ClearBackground(background.ToRl());
     }
 
     private void DrawOpaque(SceneRegistry reg, PlatformLog log, RenderFilter filter, Vector3 cameraPosition, Vector3 viewDirection)
