@@ -4,19 +4,20 @@ using Build = Pellinor.Desktop.Rendering.LitShaderSource.Build;
 namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
-/// The mesh shader on the GPU in its three builds and the uniform setters, through rlgl
-/// directly. <see cref="Begin"/> picks local lights or not for the frame; without them each
-/// object picks the build for its scale. Each build remembers the material it was last given
-/// this frame, so switching builds never leaves a stale one behind.
+/// The mesh shader on the GPU in its builds and the uniform setters, through rlgl directly.
+/// <see cref="Begin"/> picks local lights or not for the frame; without them each object picks
+/// the build for its scale, and each material the plain or the grid twin of it, so the
+/// object's matrices go to a build when a material first draws with it. Each build remembers
+/// the material it was last given this frame, so switching builds never leaves a stale one behind.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     // Scales this close to equal count as uniform: the light differs by far less than a colour step.
     private const float UniformScaleTolerance = 1e-4f;
+    private const int GridTextureSlot = 0;
 
-    private readonly LitProgram objectSun = new(Build.ObjectSun);
-    private readonly LitProgram worldSun = new(Build.WorldSun);
-    private readonly LitProgram local = new(Build.LocalLights);
+    private readonly TextureCache textures;
+    private readonly LitProgram[] programs;
     private LitProgram active;
     private bool bound;
     private bool localLights;
@@ -24,7 +25,33 @@ internal sealed unsafe class LitShader : IDisposable
     private Vector3 toSun;
     private float fogDensity;
 
-    public LitShader() => active = objectSun;
+    // The object being drawn; a build takes its matrices the first time it draws it.
+    private Matrix4x4 model, inverse, modelViewProjection;
+    private Build objectBuild;
+    private int objectStamp;
+    private Engine.Texture2D? boundGrid;
+    private int boundGridVersion;
+
+    public LitShader(TextureCache textures)
+    {
+        this.textures = textures;
+        programs = new LitProgram[2 * (Enum.GetValues<Build>().Length)];
+        foreach (var build in Enum.GetValues<Build>())
+        {
+            programs[Index(build, false)] = new LitProgram(build, false);
+            programs[Index(build, true)] = new LitProgram(build, true);
+        }
+        active = programs[0];
+    }
+
+    private static int Index(Build build, bool grid) => (int)build * 2 + (grid ? 1 : 0);
+
+    /// <summary>The build an object is drawn with: local lights for the whole frame when it has any, else by the object's scale.</summary>
+    public static Build BuildFor(bool localLights, in Matrix4x4 model) =>
+        localLights ? Build.LocalLights : IsUniformlyScaled(model) ? Build.ObjectSun : Build.WorldSun;
+
+    /// <summary>Whether a material draws with the grid twin of a build.</summary>
+    public static bool CutsGrid(Engine.Material? material) => material?.gridTexture is not null;
 
     /// <summary>Starts a pass with the frame's inputs (set again at each pass: cheap, and every build gets them).</summary>
     public void Begin(FrameLighting f)
@@ -33,20 +60,18 @@ internal sealed unsafe class LitShader : IDisposable
         viewProjection = f.ViewProjection;
         toSun = f.ToSun;
         fogDensity = f.FogDensity;
-        if (localLights)
+        boundGrid = null;
+        foreach (var p in programs)
         {
-            SetFrame(local, f);
-        }
-        else
-        {
-            SetFrame(worldSun, f);
-            SetFrame(objectSun, f);
+            if ((p.Build == Build.LocalLights) == localLights) SetFrame(p, f);
         }
     }
 
     public void End()
     {
         Rlgl.DisableShader();
+        if (boundGrid is not null) Rlgl.DisableTexture();
+        boundGrid = null;
         bound = false;
     }
 
@@ -73,32 +98,21 @@ internal sealed unsafe class LitShader : IDisposable
     /// <param name="inverse">its inverse.</param>
     public void SetObject(in Matrix4x4 model, in Matrix4x4 inverse)
     {
-        if (localLights)
-        {
-            Rlgl.SetUniformMatrix(local.Model, model);
-            Rlgl.SetUniformMatrix(local.NormalMatrix, Matrix4x4.Transpose(inverse));
-            return;
-        }
-        var mvp = model * viewProjection;
-        if (IsUniformlyScaled(model))
-        {
-            Use(objectSun);
-            Rlgl.SetUniformMatrix(objectSun.ModelViewProjection, mvp);
-            var sun = Vector3.TransformNormal(toSun, inverse);
-            float length = sun.Length();
-            Vec3(objectSun.ToSun, length > 1e-12f ? sun / length : Vector3.Zero);
-        }
-        else
-        {
-            Use(worldSun);
-            Rlgl.SetUniformMatrix(worldSun.ModelViewProjection, mvp);
-            Rlgl.SetUniformMatrix(worldSun.NormalMatrix, Matrix4x4.Transpose(inverse));
-        }
+        this.model = model;
+        this.inverse = inverse;
+        objectBuild = BuildFor(localLights, model);
+        if (objectBuild != Build.LocalLights) modelViewProjection = model * viewProjection;
+        objectStamp++;
     }
 
+    /// <summary>Picks the build for the object and this material and readies both; call before each draw.</summary>
     public void SetMaterial(Engine.Material? material)
     {
-        var p = active;
+        bool grid = CutsGrid(material);
+        var p = programs[Index(objectBuild, grid)];
+        Use(p);
+        if (p.ObjectStamp != objectStamp) LoadObject(p);
+        if (grid) BindGrid(material!.gridTexture!);
         if (p.HasMaterial && ReferenceEquals(p.Material, material)) return;
         p.Material = material;
         p.HasMaterial = true;
@@ -110,6 +124,38 @@ internal sealed unsafe class LitShader : IDisposable
         Float(p.Unlit, unlit ? 1f : 0f);
         // Unlit things (lamps, glow) show through the fog as they are.
         Float(p.FogDensity, unlit ? 0f : fogDensity);
+    }
+
+    private void LoadObject(LitProgram p)
+    {
+        p.ObjectStamp = objectStamp;
+        switch (p.Build)
+        {
+            case Build.LocalLights:
+                Rlgl.SetUniformMatrix(p.Model, model);
+                Rlgl.SetUniformMatrix(p.NormalMatrix, Matrix4x4.Transpose(inverse));
+                break;
+            case Build.ObjectSun:
+                Rlgl.SetUniformMatrix(p.ModelViewProjection, modelViewProjection);
+                var sun = Vector3.TransformNormal(toSun, inverse);
+                float length = sun.Length();
+                Vec3(p.ToSun, length > 1e-12f ? sun / length : Vector3.Zero);
+                break;
+            default:
+                Rlgl.SetUniformMatrix(p.ModelViewProjection, modelViewProjection);
+                Rlgl.SetUniformMatrix(p.NormalMatrix, Matrix4x4.Transpose(inverse));
+                break;
+        }
+    }
+
+    private void BindGrid(Engine.Texture2D grid)
+    {
+        if (ReferenceEquals(grid, boundGrid) && grid.version == boundGridVersion) return;
+        var texture = textures.Get(grid);
+        Rlgl.ActiveTextureSlot(GridTextureSlot);
+        Rlgl.EnableTexture(texture.Id);
+        boundGrid = grid;
+        boundGridVersion = grid.version;
     }
 
     private void Use(LitProgram p)
@@ -137,19 +183,25 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        objectSun.Dispose();
-        worldSun.Dispose();
-        local.Dispose();
+        foreach (var p in programs) p.Dispose();
     }
 
     /// <summary>One build of the shader, where its uniforms live (-1 where a build has none) and its last material.</summary>
     private sealed class LitProgram : IDisposable
     {
-        public LitProgram(Build build)
+        public LitProgram(Build build, bool grid)
         {
-            Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(build), LitShaderSource.Fragment(build));
+            Build = build;
+            Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(build, grid), LitShaderSource.Fragment(build, grid));
             if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-                throw new InvalidOperationException($"the mesh shader ({build}) did not compile (see the lines above)");
+                throw new InvalidOperationException($"the mesh shader ({build}{(grid ? ", grid" : "")}) did not compile (see the lines above)");
+            if (grid)
+            {
+                int slot = GridTextureSlot;
+                Rlgl.EnableShader(Shader.Id);
+                Rlgl.SetUniform(Location("uGrid"), &slot, (int)ShaderUniformDataType.Sampler2D, 1);
+                Rlgl.DisableShader();
+            }
             Model = Location("uModel");
             NormalMatrix = Location("uNormalMatrix");
             ViewProjection = Location("uViewProjection");
@@ -169,6 +221,7 @@ internal sealed unsafe class LitShader : IDisposable
             LightDirection = Location("uLightDirection");
         }
 
+        public Build Build { get; }
         public Shader Shader { get; }
         public int Model { get; }
         public int NormalMatrix { get; }
@@ -187,6 +240,9 @@ internal sealed unsafe class LitShader : IDisposable
         public int LightPosition { get; }
         public int LightColor { get; }
         public int LightDirection { get; }
+
+        /// <summary>The object whose matrices it holds (see <see cref="LitShader.SetObject"/>).</summary>
+        public int ObjectStamp { get; set; } = -1;
 
         public Engine.Material? Material { get; set; }
         public bool HasMaterial { get; set; }

@@ -12,7 +12,10 @@ namespace Pellinor.Desktop.Rendering;
 /// the long triangles of roads and ground); it is rebuilt from the window position and depth
 /// instead of being passed: the depth is 1/w, and the ray through the pixel scales it to the
 /// distance. An unlit material gets a fog density of zero. Matrices arrive as the engine
-/// writes them (row vectors), so positions are multiplied from the left.
+/// writes them (row vectors), so positions are multiplied from the left. Each build has a
+/// <c>CUT_OUT_GRID</c> twin for a material with a grid texture (see <see cref="Engine.GridCells"/>):
+/// one texel fetch a pixel, no filtering, so an opening's edges fall on the same pixels as a
+/// quad of its own would; the shade goes in before the emission, as a vertex colour would.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -28,11 +31,11 @@ internal static class LitShaderSource
         WorldSun,
     }
 
-    public static string Vertex(Build build) => Header + Define(build) + VertexBody;
+    public static string Vertex(Build build, bool grid) => Header + Define(build, grid) + VertexBody;
 
-    public static string Fragment(Build build) => Header + Define(build) + FragmentBody;
+    public static string Fragment(Build build, bool grid) => Header + Define(build, grid) + FragmentBody;
 
-    private static string Define(Build build) => build switch
+    private static string Define(Build build, bool grid) => (grid ? "#define CUT_OUT_GRID\n" : "") + build switch
     {
         Build.LocalLights => "#define LOCAL_LIGHTS\n",
         Build.ObjectSun => "#define OBJECT_SUN\n",
@@ -41,6 +44,10 @@ internal static class LitShaderSource
 
     private const string VertexBody = """
         layout(location = 0) in vec3 vertexPosition;
+        #ifdef CUT_OUT_GRID
+        layout(location = 1) in vec2 vertexTexCoord;
+        out vec2 vCell;
+        #endif
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
 
@@ -76,6 +83,9 @@ internal static class LitShaderSource
         #endif
             vec4 base = vertexColor * uTint;
             vec3 lit = uUnlit > 0.5 ? vec3(1.0) : uAmbient + uSunColor * max(dot(n, uToSun), 0.0);
+        #ifdef CUT_OUT_GRID
+            vCell = vertexTexCoord;
+        #endif
         #ifdef LOCAL_LIGHTS
             vec4 world = vec4(vertexPosition, 1.0) * uModel;
             vWorld = world.xyz;
@@ -83,6 +93,9 @@ internal static class LitShaderSource
             vLit = lit;
             vNormal = n;
             gl_Position = world * uViewProjection;
+        #elif defined(CUT_OUT_GRID)
+            vColor = vec4(base.rgb * lit, base.a);
+            gl_Position = vec4(vertexPosition, 1.0) * uModelViewProjection;
         #else
             vColor = vec4(base.rgb * lit + uEmission, base.a);
             gl_Position = vec4(vertexPosition, 1.0) * uModelViewProjection;
@@ -92,11 +105,17 @@ internal static class LitShaderSource
 
     private const string FragmentBody = """
         in vec4 vColor;
+        #if defined(LOCAL_LIGHTS) || defined(CUT_OUT_GRID)
+        uniform vec3 uEmission;
+        #endif
+        #ifdef CUT_OUT_GRID
+        in vec2 vCell;
+        uniform sampler2D uGrid;
+        #endif
         #ifdef LOCAL_LIGHTS
         in vec3 vWorld;
         in vec3 vLit;
         in vec3 vNormal;
-        uniform vec3 uEmission;
         uniform float uUnlit;
         uniform int uLightCount;
         uniform vec4 uLightPosition[4];  // xyz, w = range
@@ -112,6 +131,15 @@ internal static class LitShaderSource
 
         void main()
         {
+            vec3 base = vColor.rgb;
+        #ifdef CUT_OUT_GRID
+            // The cell's opening, centred in it: its width in green and alpha, its height in blue; the rest is cut away.
+            vec4 cell = texelFetch(uGrid, ivec2(floor(vCell)), 0);
+            vec2 reach = abs(fract(vCell) - 0.5);
+            float width = (cell.g * 65280.0 + cell.a * 255.0) / 65535.0;
+            if (reach.x > width * 0.5 || reach.y > cell.b * 0.5) discard;
+            base *= cell.r * (255.0 / 128.0);
+        #endif
         #ifdef LOCAL_LIGHTS
             vec3 light = vLit;
             if (uUnlit < 0.5)
@@ -144,9 +172,11 @@ internal static class LitShaderSource
                     light += uLightColor[i].rgb * (fall * fall * cone * facing);
                 }
             }
-            vec3 c = vColor.rgb * light + uEmission;
+            vec3 c = base * light + uEmission;
+        #elif defined(CUT_OUT_GRID)
+            vec3 c = base + uEmission;
         #else
-            vec3 c = vColor.rgb;
+            vec3 c = base;
         #endif
             vec3 ray = vec3(gl_FragCoord.xy * uFogRay.xy + uFogRay.zw, 1.0);
             float distance = length(ray) / gl_FragCoord.w;

@@ -16,7 +16,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int SweepEveryFrames = 300;
 
 
-    private readonly LitShader lit = new();
+    private readonly LitShader lit;
     private readonly SkyPainter sky = new();
     private readonly MeshCache meshes = new();
     private readonly FrameLighting lighting = new();
@@ -33,6 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer(TextureCache textures, RasterPacer pacer)
     {
+        lit = new LitShader(textures);
         effects = new EffectPainter(textures);
         this.pacer = pacer;
     }

@@ -25,6 +25,9 @@ public sealed class Material
     /// <summary>Drawn blended after the opaque pass.</summary>
     public bool transparent;
 
+    /// <summary>Cuts the faces into a grid of shaded openings (see <see cref="GridCells"/>); null draws them whole.</summary>
+    public Texture2D? gridTexture;
+
     /// <summary>Scrolls a procedural texture (e.g. the road surface).</summary>
     public Vector2 mainTextureOffset;
 

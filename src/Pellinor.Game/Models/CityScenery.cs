@@ -9,7 +9,7 @@ internal static class CityScenery
     private static readonly Color Paving = Rgb(168, 166, 160);
     private static readonly Color LampPole = Rgb(62, 66, 72);
     private static readonly Color ShopFront = Rgb(70, 66, 64);
-    private static readonly Color Glass = Rgb(128, 158, 190);
+    internal static readonly Color Glass = Rgb(128, 158, 190);
     private static readonly Color[] Facades =
     [
         Rgb(176, 92, 72), Rgb(222, 206, 170), Rgb(150, 174, 196), Rgb(210, 178, 120),
@@ -21,12 +21,14 @@ internal static class CityScenery
     private const float PavementTop = 2.27f;
     private const int PavementTiles = 40;
     private const float GroundFloor = 1.1f;
+    internal static readonly Vector2 ShopPane = new(1.3f, 0.5f);
+    private const float ShopShade = 1.1f;
 
     /// <summary>How a row's windows are laid out; the far towers get bigger, fewer panes and none on their ends.</summary>
-    private readonly record struct WindowPlan(float floorHeight, float column, Vector2 pane, bool onEnds);
+    internal readonly record struct WindowPlan(float floorHeight, float column, Vector2 pane, bool onEnds);
 
-    private static readonly WindowPlan Street = new(0.85f, 0.85f, new Vector2(0.42f, 0.5f), onEnds: true);
-    private static readonly WindowPlan Towers = new(1.2f, 1.3f, new Vector2(0.7f, 0.75f), onEnds: false);
+    internal static readonly WindowPlan Street = new(0.85f, 0.85f, new Vector2(0.42f, 0.5f), onEnds: true);
+    internal static readonly WindowPlan Towers = new(1.2f, 1.3f, new Vector2(0.7f, 0.75f), onEnds: false);
 
     public static void Add(SceneryParts parts, RoadTerrain terrain, ModelRandom rng)
     {
@@ -94,38 +96,24 @@ internal static class CityScenery
         b.AddBox(new Vector3(roadFace - side * 0.02f, baseY + 0.45f, centre.Z), new Vector3(0.04f, 0.9f, size.Z - 0.3f), ShopFront);
 
         // The face toward the road, then the end that faces oncoming riders.
-        WindowGrid(parts.windows, rng, plan, centre, baseY, size.Y, size.Z, along: Vector3.UnitZ, at: new Vector3(roadFace - side * 0.045f, 0f, centre.Z));
-        if (plan.onEnds) WindowGrid(parts.windows, rng, plan, centre, baseY, size.Y, size.X, along: Vector3.UnitX, at: new Vector3(centre.X, 0f, nearEnd - 0.01f));
+        WindowGrid(parts, rng, plan, centre, baseY, size.Y, size.Z, along: Vector3.UnitZ, at: new Vector3(roadFace - side * 0.045f, 0f, centre.Z));
+        if (plan.onEnds) WindowGrid(parts, rng, plan, centre, baseY, size.Y, size.X, along: Vector3.UnitX, at: new Vector3(centre.X, 0f, nearEnd - 0.01f));
         int shops = Math.Max(1, (int)((size.Z - 0.6f) / 1.8f));
-        for (int i = 0; i < shops; i++)
-        {
-            float t = (i + 0.5f) / shops - 0.5f;
-            Pane(parts.windows, new Vector3(roadFace - side * 0.045f, baseY + 0.45f, centre.Z + t * (size.Z - 0.6f)), Vector3.UnitZ, 1.3f, 0.5f, centre, Shade(Glass, 1.1f));
-        }
+        float shopSpacing = (size.Z - 0.6f) / shops;
+        var firstShop = new Vector3(roadFace - side * 0.045f, baseY + 0.45f, centre.Z + (0.5f / shops - 0.5f) * (size.Z - 0.6f));
+        new PaneGrid(firstShop, Vector3.UnitZ, shops, 1, new Vector2(shopSpacing, ShopPane.Y), ShopPane)
+            .Add(parts.windows, parts.windowCells, parts.isCoarse, centre, Glass, () => ShopShade);
     }
 
-    private static void WindowGrid(MeshBuilder windows, ModelRandom rng, WindowPlan plan, Vector3 inside, float baseY, float height, float faceWidth, Vector3 along, Vector3 at)
+    /// <summary>A face's panes, floor above floor over the ground floor, evenly spread 0.2 in from either side; each pane's shade drawn from <paramref name="rng"/>.</summary>
+    internal static void WindowGrid(SceneryParts parts, ModelRandom rng, WindowPlan plan, Vector3 inside, float baseY, float height, float faceWidth, Vector3 along, Vector3 at)
     {
         int floors = (int)((height - GroundFloor - 0.3f) / plan.floorHeight);
         int columns = (int)((faceWidth - 0.4f) / plan.column);
-        if (columns <= 0) return;
-        for (int f = 0; f < floors; f++)
-        {
-            float y = baseY + GroundFloor + plan.floorHeight * (f + 0.5f);
-            for (int c = 0; c < columns; c++)
-            {
-                float t = (c + 0.5f) / columns - 0.5f;
-                var spot = new Vector3(at.X, y, at.Z) + along * (t * (faceWidth - 0.4f));
-                Pane(windows, spot, along, plan.pane.X, plan.pane.Y, inside, Shade(Glass, rng.Range(0.88f, 1.12f)));
-            }
-        }
-    }
-
-    // A flat window pane facing away from the building's centre.
-    private static void Pane(MeshBuilder windows, Vector3 spot, Vector3 along, float width, float height, Vector3 inside, Color color)
-    {
-        var w = along * (width * 0.5f);
-        var h = new Vector3(0f, height * 0.5f, 0f);
-        windows.AddFaceAwayFrom([spot - w - h, spot - w + h, spot + w + h, spot + w - h], inside, color);
+        if (columns <= 0 || floors <= 0) return;
+        float spacing = (faceWidth - 0.4f) / columns;
+        var first = new Vector3(at.X, baseY + GroundFloor + plan.floorHeight * 0.5f, at.Z) + along * ((0.5f / columns - 0.5f) * (faceWidth - 0.4f));
+        new PaneGrid(first, along, columns, floors, new Vector2(spacing, plan.floorHeight), plan.pane)
+            .Add(parts.windows, parts.windowCells, parts.isCoarse, inside, Glass, () => rng.Range(0.88f, 1.12f));
     }
 }

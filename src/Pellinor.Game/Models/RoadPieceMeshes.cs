@@ -13,6 +13,8 @@ namespace Pellinor.Game.Models;
 /// <param name="sceneryFar">The scenery built coarse, to be drawn in its place far from the camera.</param>
 /// <param name="lamps">Lamp heads, to be drawn glowing at night.</param>
 /// <param name="windows">Building windows (empty outside the city), glass by day, to be lit at night.</param>
+/// <param name="windowsFar">The windows a quad a face, cut into panes by the same cells, to be drawn in their place far from the camera.</param>
+/// <param name="windowCells">The panes the window quads are cut into (see <see cref="GridCells"/>); null outside the city.</param>
 public sealed record RoadPieceMeshes(
     RoadEnvironment environment,
     Mesh road,
@@ -23,8 +25,10 @@ public sealed record RoadPieceMeshes(
     Mesh scenery,
     Mesh sceneryFar,
     Mesh lamps,
-    Mesh windows)
+    Mesh windows,
+    Mesh windowsFar,
+    Texture2D? windowCells)
 {
     /// <summary>Every mesh of the piece, in a new array (for set-up, not per frame).</summary>
-    public Mesh[] AllMeshes() => [road, markings, centreDashes, centreDouble, ground, scenery, sceneryFar, lamps, windows];
+    public Mesh[] AllMeshes() => [road, markings, centreDashes, centreDouble, ground, scenery, sceneryFar, lamps, windows, windowsFar];
 }

@@ -10,7 +10,8 @@ public static class RoadPieceModels
         var deck = RoadDeck.Build(look);
         var parts = new SceneryParts();
         look.dress(parts, terrain, new ModelRandom(look.seed));
-        // The same dressing from the same seed, coarse: every prop where the full one has it.
+        // The same dressing from the same seed, coarse: every prop where the full one has it, and
+        // the same window panes in the same cells of the same atlas.
         var far = new SceneryParts(MeshDetail.Coarse);
         look.dress(far, terrain, new ModelRandom(look.seed));
         return new RoadPieceMeshes(
@@ -23,6 +24,8 @@ public static class RoadPieceModels
             parts.scenery.Build($"{environment} scenery"),
             far.scenery.Build($"{environment} far scenery"),
             parts.lamps.Build($"{environment} lamps"),
-            parts.windows.Build($"{environment} windows"));
+            parts.windows.Build($"{environment} windows"),
+            far.windows.Build($"{environment} far windows"),
+            parts.windowCells.isEmpty ? null : parts.windowCells.Build($"{environment} window panes"));
     }
 }

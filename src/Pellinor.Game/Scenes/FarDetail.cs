@@ -10,6 +10,13 @@ public static class FarDetail
     /// <summary>Road pieces' props, switched cell by cell: a tree crown is about 15 pixels across here.</summary>
     public const float Scenery = 80f;
 
+    /// <summary>
+    /// City windows, switched cell by cell from a quad a pane to a quad a face cut into the same
+    /// panes (the same pixels but at a pane's edge): a street pane is about six pixels wide here.
+    /// Nearer, the cut face would shade a big wall's every pixel twice to save a few triangles.
+    /// </summary>
+    public const float Windows = 40f;
+
     /// <summary>Traffic and police wheels, switched whole: a wheel is four pixels across here.</summary>
     public const float Vehicles = 40f;
 

@@ -17,7 +17,7 @@ public class RoadPieceModelTests
     public void A_piece_is_one_length_long_with_the_road_at_its_height(RoadEnvironment environment)
     {
         var piece = RoadPieceModels.Build(environment);
-        foreach (var mesh in piece.AllMeshes()) AssertWellFormed(mesh, mayBeEmpty: mesh == piece.windows || mesh == piece.lamps);
+        foreach (var mesh in piece.AllMeshes()) AssertWellFormed(mesh, mayBeEmpty: mesh == piece.windows || mesh == piece.windowsFar || mesh == piece.lamps);
 
         foreach (var mesh in new[] { piece.road, piece.ground, piece.markings, piece.centreDouble })
         {

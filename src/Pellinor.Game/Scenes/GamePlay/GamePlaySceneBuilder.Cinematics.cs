@@ -177,7 +177,8 @@ public static partial class GamePlaySceneBuilder
             SceneKit.MeshObject("scenery", meshes.scenery, lit, piece.transform).DrawnFar(meshes.sceneryFar, FarDetail.Scenery);
             SceneKit.MeshObject("lamps", meshes.lamps, GameMaterials.Glow(Color.white), piece.transform).AddComponent<NightGlow>();
             if (meshes.windows.vertexCount > 0)
-                SceneKit.MeshObject("windows", meshes.windows, lit, piece.transform).AddComponent<NightGlow>();
+                SceneKit.MeshObject("windows", meshes.windows, GameMaterials.Windows(meshes.windowCells), piece.transform)
+                .DrawnFar(meshes.windowsFar, FarDetail.Windows).AddComponent<NightGlow>();
             piece.SetActive(false);
             return piece;
         }
