@@ -53,19 +53,19 @@ public class FarDetailTests
         for (int i = 0; i < depths.Length; i++) clusters[i] = new ClusterBounds(new Vector3(0f, 0f, depths[i]), 5f);
         var cells = new CellDetail[clusters.Length];
 
-        Assert.True(CellChoice.Choose(cells, clusters, Matrix4x4.Identity, 1f, frustum, Vector3.Zero, hasFar: true, farDistance: 80f));
+        Assert.True(CellChoice.Choose(cells, clusters, Matrix4x4.Identity, 1f, frustum, Vector3.Zero, hasFar: true, farDistance: 80f, lights: default));
         Assert.Equal([CellDetail.Hidden, CellDetail.Near, CellDetail.Near, CellDetail.Near, CellDetail.Far, CellDetail.Far], cells);
 
         // Moved and scaled with its object: twice the size, so the radius reaches 10.
-        Assert.True(CellChoice.Choose(cells, clusters, Matrix4x4.CreateScale(2f), 2f, frustum, Vector3.Zero, hasFar: true, farDistance: 80f));
+        Assert.True(CellChoice.Choose(cells, clusters, Matrix4x4.CreateScale(2f), 2f, frustum, Vector3.Zero, hasFar: true, farDistance: 80f, lights: default));
         Assert.Equal([CellDetail.Hidden, CellDetail.Near, CellDetail.Far, CellDetail.Far, CellDetail.Far, CellDetail.Far], cells);
 
         // Without a stand-in every cell in view is drawn full.
-        CellChoice.Choose(cells, clusters, Matrix4x4.Identity, 1f, frustum, Vector3.Zero, hasFar: false, farDistance: 80f);
+        CellChoice.Choose(cells, clusters, Matrix4x4.Identity, 1f, frustum, Vector3.Zero, hasFar: false, farDistance: 80f, lights: default);
         Assert.Equal([CellDetail.Hidden, CellDetail.Near, CellDetail.Near, CellDetail.Near, CellDetail.Near, CellDetail.Near], cells);
 
         var behind = new CellDetail[2];
-        Assert.False(CellChoice.Choose(behind, [clusters[0], clusters[0]], Matrix4x4.Identity, 1f, frustum, Vector3.Zero, true, 80f));
+        Assert.False(CellChoice.Choose(behind, [clusters[0], clusters[0]], Matrix4x4.Identity, 1f, frustum, Vector3.Zero, true, 80f, default));
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public class FarDetailTests
         frustum.Set(ViewMath.Perspective(60f, 16f / 9f, 0.05f, 400f));
         var cells = new CellDetail[1];
         var model = Matrix4x4.CreateTranslation(0f, 0f, distance);
-        Assert.True(CellChoice.Choose(cells, [new ClusterBounds(Vector3.Zero, 1f)], model, 1f, frustum, Vector3.Zero, hasFar: true, farDistance: 40f));
+        Assert.True(CellChoice.Choose(cells, [new ClusterBounds(Vector3.Zero, 1f)], model, 1f, frustum, Vector3.Zero, hasFar: true, farDistance: 40f, lights: default));
         Assert.Equal(drawnFar ? CellDetail.Far : CellDetail.Near, cells[0]);
     }
 }

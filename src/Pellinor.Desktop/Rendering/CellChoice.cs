@@ -1,24 +1,30 @@
 namespace Pellinor.Desktop.Rendering;
 
-/// <summary>How one cell of a mesh is drawn this frame.</summary>
+/// <summary>How one cell of a mesh is drawn this frame: which mesh, and with local lights or not.</summary>
+[Flags]
 internal enum CellDetail : byte
 {
-    Hidden,
-    Near,
-    Far,
+    Hidden = 0,
+    Near = 1,
+    Far = 2,
+
+    /// <summary>A gathered local light reaches the cell: drawn with the per-pixel build.</summary>
+    Lit = 4,
 }
 
 /// <summary>
 /// Decides, cell by cell, whether a mesh is drawn and from which of its two meshes: out of
-/// view, the full mesh, or the far stand-in once all of the cell is beyond the switch distance.
-/// A mesh of one cell switches whole.
+/// view, the full mesh, or the far stand-in once all of the cell is beyond the switch distance;
+/// and whether a local light reaches the cell (elsewhere the cheap build gives the same
+/// colours, since a light adds nothing past its range). A mesh of one cell switches whole.
 /// </summary>
 internal static class CellChoice
 {
     /// <param name="farDistance">Beyond this (in world units) a cell is drawn from the stand-in; only with <paramref name="hasFar"/>.</param>
+    /// <param name="lights">the frame's gathered local lights.</param>
     /// <returns>False when no cell is in view.</returns>
     public static bool Choose(Span<CellDetail> cells, ReadOnlySpan<ClusterBounds> clusters, in Matrix4x4 model, float scale,
-        in Frustum frustum, Vector3 camera, bool hasFar, float farDistance)
+        in Frustum frustum, Vector3 camera, bool hasFar, float farDistance, ReadOnlySpan<LightReach> lights)
     {
         bool any = false;
         for (int k = 0; k < clusters.Length; k++)
@@ -32,9 +38,15 @@ internal static class CellChoice
                 continue;
             }
             float reach = farDistance + radius;
-            cells[k] = hasFar && Vector3.DistanceSquared(centre, camera) > reach * reach ? CellDetail.Far : CellDetail.Near;
+            var detail = hasFar && Vector3.DistanceSquared(centre, camera) > reach * reach ? CellDetail.Far : CellDetail.Near;
+            cells[k] = LightReach.AnyTouches(lights, centre, radius) ? detail | CellDetail.Lit : detail;
             any = true;
         }
         return any;
     }
+
+    /// <summary>The mesh a cell is drawn from, without its light.</summary>
+    public static CellDetail MeshOf(CellDetail cell) => cell & ~CellDetail.Lit;
+
+    public static bool IsLit(CellDetail cell) => (cell & CellDetail.Lit) != 0;
 }

@@ -66,5 +66,6 @@ internal static class LightGatherer
             if (count < LitShaderSource.MaxLights) count++;
         }
         f.LightCount = count;
+        for (int k = 0; k < count; k++) f.Reach[k] = LightReach.Of(f.LightPosition[k], f.LightColor[k], f.LightDirection[k]);
     }
 }

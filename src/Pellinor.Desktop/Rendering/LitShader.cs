@@ -5,9 +5,10 @@ namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
 /// The mesh shader on the GPU in its builds and the uniform setters, through rlgl directly.
-/// <see cref="Begin"/> picks local lights or not for the frame; without them each object picks
-/// the build for its scale, and each material the plain or the grid twin of it, so the
-/// object's matrices go to a build when a material first draws with it. Each build remembers
+/// Each draw says whether a local light reaches it (see <see cref="CellChoice"/>): then it takes
+/// the per-pixel build, else the build for its object's scale, as if the frame had no local
+/// lights; each material takes the plain or the grid twin of it. An object's matrices go to a
+/// build when a draw of it first uses that build. Each build remembers
 /// the material it was last given this frame, so switching builds never leaves a stale one behind.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -27,7 +28,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     // The object being drawn; a build takes its matrices the first time it draws it.
     private Matrix4x4 model, inverse, modelViewProjection;
-    private Build objectBuild;
+    private Build sunBuild;
     private int objectStamp;
     private Engine.Texture2D? boundGrid;
     private int boundGridVersion;
@@ -46,9 +47,11 @@ internal sealed unsafe class LitShader : IDisposable
 
     private static int Index(Build build, bool grid) => (int)build * 2 + (grid ? 1 : 0);
 
-    /// <summary>The build an object is drawn with: local lights for the whole frame when it has any, else by the object's scale.</summary>
+    /// <summary>The build a draw uses: local lights where one reaches it, else by the object's scale.</summary>
     public static Build BuildFor(bool localLights, in Matrix4x4 model) =>
-        localLights ? Build.LocalLights : IsUniformlyScaled(model) ? Build.ObjectSun : Build.WorldSun;
+        localLights ? Build.LocalLights : SunBuild(model);
+
+    private static Build SunBuild(in Matrix4x4 model) => IsUniformlyScaled(model) ? Build.ObjectSun : Build.WorldSun;
 
     /// <summary>Whether a material draws with the grid twin of a build.</summary>
     public static bool CutsGrid(Engine.Material? material) => material?.gridTexture is not null;
@@ -63,7 +66,7 @@ internal sealed unsafe class LitShader : IDisposable
         boundGrid = null;
         foreach (var p in programs)
         {
-            if ((p.Build == Build.LocalLights) == localLights) SetFrame(p, f);
+            if (localLights || p.Build != Build.LocalLights) SetFrame(p, f);
         }
     }
 
@@ -100,16 +103,17 @@ internal sealed unsafe class LitShader : IDisposable
     {
         this.model = model;
         this.inverse = inverse;
-        objectBuild = BuildFor(localLights, model);
-        if (objectBuild != Build.LocalLights) modelViewProjection = model * viewProjection;
+        sunBuild = SunBuild(model);
+        modelViewProjection = model * viewProjection;
         objectStamp++;
     }
 
-    /// <summary>Picks the build for the object and this material and readies both; call before each draw.</summary>
-    public void SetMaterial(Engine.Material? material)
+    /// <summary>Picks the build for the object, this material and the light, and readies them; call before each draw.</summary>
+    /// <param name="reachedByLight">whether a gathered local light reaches what is drawn.</param>
+    public void SetMaterial(Engine.Material? material, bool reachedByLight)
     {
         bool grid = CutsGrid(material);
-        var p = programs[Index(objectBuild, grid)];
+        var p = programs[Index(localLights && reachedByLight ? Build.LocalLights : sunBuild, grid)];
         Use(p);
         if (p.ObjectStamp != objectStamp) LoadObject(p);
         if (grid) BindGrid(material!.gridTexture!);
@@ -276,4 +280,9 @@ internal sealed class FrameLighting
     public readonly Vector4[] LightPosition = new Vector4[LitShaderSource.MaxLights];
     public readonly Vector4[] LightColor = new Vector4[LitShaderSource.MaxLights];
     public readonly Vector4[] LightDirection = new Vector4[LitShaderSource.MaxLights];
+
+    /// <summary>Where each gathered light can reach (the first <see cref="LightCount"/>).</summary>
+    public readonly LightReach[] Reach = new LightReach[LitShaderSource.MaxLights];
+
+    public ReadOnlySpan<LightReach> Reaches => Reach.AsSpan(0, LightCount);
 }

@@ -5,8 +5,8 @@ namespace Pellinor.Desktop.Rendering;
 /// <summary>
 /// Draws a host's scene from its chosen camera: opaque meshes, the sky behind them,
 /// transparent meshes, then particles and sprites. Meshes are culled whole, then cell by cell
-/// (see <see cref="MeshClusters"/>); each run of visible cells of one sub-mesh is one draw
-/// call, all with one shader.
+/// (see <see cref="MeshClusters"/>); each run of visible cells of one sub-mesh that a local
+/// light reaches, or does not, is one draw call.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -193,7 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var centre = Vector3.Transform(gpu.Bounds.Centre, model);
             if (!frustum.Intersects(centre, gpu.Bounds.Radius * scale)) continue;
             var cells = opaque.NextClusters(gpu.Clusters.Length);
-            if (!CellChoice.Choose(cells, gpu.Clusters, model, scale, frustum, cameraPosition, gpu.Far is not null, meshFilter.farDistance)) continue;
+            if (!CellChoice.Choose(cells, gpu.Clusters, model, scale, frustum, cameraPosition, gpu.Far is not null, meshFilter.farDistance, lighting.Reaches)) continue;
             VisibleRenderers++;
             Matrix4x4.Invert(model, out var inverse);
             bool mirrored = model.GetDeterminant() < 0f;
@@ -221,7 +221,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Joins visible parts that follow each other in one chunk's index buffer into one draw.
     // A split mesh's cells run along its widest axis; when the camera looks down that axis
     // the other way, each sub-mesh's cells go last to first, so the near ones still come first.
-    // The near cells go first (from the full mesh), then the far ones from the stand-in.
+    // The near cells go first (from the full mesh), then the far ones from the stand-in. A run
+    // also ends where the light changes, since lit and unlit cells take different builds.
     private void DrawVisibleParts(in ObjectDraw item, ReadOnlySpan<CellDetail> cells, Vector3 viewDirection)
     {
         var gpu = item.Gpu;
@@ -247,23 +248,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawSubMeshParts(in ObjectDraw item, GpuMesh gpu, ReadOnlySpan<GpuPart> parts, ReadOnlySpan<CellDetail> cells, CellDetail wanted, bool backward)
     {
         int chunk = -1, start = 0, end = 0;
+        bool runLit = false;
         for (int k = 0; k < parts.Length; k++)
         {
             ref readonly var part = ref parts[backward ? parts.Length - 1 - k : k];
-            if (cells[part.Cluster] != wanted) continue;
-            if (part.Chunk == chunk && (backward ? part.IndexStart + part.IndexCount == start : part.IndexStart == end))
+            var cell = cells[part.Cluster];
+            if (CellChoice.MeshOf(cell) != wanted) continue;
+            bool partLit = CellChoice.IsLit(cell);
+            if (part.Chunk == chunk && partLit == runLit
+                && (backward ? part.IndexStart + part.IndexCount == start : part.IndexStart == end))
             {
                 if (backward) start = part.IndexStart;
                 else end += part.IndexCount;
                 continue;
             }
-            if (chunk >= 0) DrawRun(item, gpu, part.SubMesh, chunk, start, end - start);
-            (chunk, start, end) = (part.Chunk, part.IndexStart, part.IndexStart + part.IndexCount);
+            if (chunk >= 0) DrawRun(item, gpu, part.SubMesh, chunk, start, end - start, runLit);
+            (chunk, start, end, runLit) = (part.Chunk, part.IndexStart, part.IndexStart + part.IndexCount, partLit);
         }
-        if (chunk >= 0) DrawRun(item, gpu, parts[0].SubMesh, chunk, start, end - start);
+        if (chunk >= 0) DrawRun(item, gpu, parts[0].SubMesh, chunk, start, end - start, runLit);
     }
 
-    private void DrawRun(in ObjectDraw item, GpuMesh gpu, int subMesh, int chunk, int start, int count)
+    private void DrawRun(in ObjectDraw item, GpuMesh gpu, int subMesh, int chunk, int start, int count, bool reachedByLight)
     {
         var material = item.Renderer.MaterialFor(subMesh);
         uint vao = gpu.Chunks[chunk].VaoId;
@@ -272,12 +277,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var draw = new TransparentDraw
             {
                 Model = item.Model, Inverse = item.Inverse, Material = material, VertexArray = vao,
-                IndexStart = start, IndexCount = count, Mirrored = item.Mirrored,
+                IndexStart = start, IndexCount = count, Mirrored = item.Mirrored, ReachedByLight = reachedByLight,
             };
             transparent.Add(draw, item.DistanceSquared);
             return;
         }
-        lit.SetMaterial(material);
+        lit.SetMaterial(material, reachedByLight);
         BindArray(vao);
         DrawElements(start, count);
     }
@@ -296,7 +301,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 mirroredState = d.Mirrored;
             }
             lit.SetObject(d.Model, d.Inverse);
-            lit.SetMaterial(d.Material);
+            lit.SetMaterial(d.Material, d.ReachedByLight);
             BindArray(d.VertexArray);
             DrawElements(d.IndexStart, d.IndexCount);
         }

@@ -10,6 +10,7 @@ internal struct TransparentDraw
     public int IndexStart;
     public int IndexCount;
     public bool Mirrored;
+    public bool ReachedByLight;
 }
 
 /// <summary>Transparent draws of a frame, sorted back to front; the arrays are kept between frames.</summary>
