@@ -51,6 +51,7 @@ public class CommandLineTests
     [InlineData("bench --size 1920x1080", "pellinor bench: ", "--size is the window's size, so it needs --render")]
     [InlineData("bench --traffic three", "pellinor bench: ", "--traffic must be one of one|two")]
     [InlineData("bench --frame-log frames.csv", "pellinor bench: ", "--frame-log lists drawn frames, so it needs --render")]
+    [InlineData("bench --headlights", "pellinor bench: ", "--headlights only changes what is drawn, so it needs --render")]
     [InlineData("sim --seed 1 --seed 2", "pellinor sim: ", "--seed is given more than once")]
     [InlineData("sim --bot --bot", "pellinor sim: ", "--bot is given more than once")]
     [InlineData("--mute --mute", "pellinor: ", "--mute is given more than once")]

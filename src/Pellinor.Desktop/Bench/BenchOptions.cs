@@ -23,6 +23,9 @@ internal sealed class BenchOptions
     /// <summary>With --render: a CSV of every measured frame, to find what the slowest ones were doing.</summary>
     public string? FrameLogFile { get; private set; }
 
+    /// <summary>With --render: the bike's headlight switched on from the first frame, as a player may, so its light is drawn.</summary>
+    public bool Headlights { get; private set; }
+
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -44,6 +47,8 @@ internal sealed class BenchOptions
             (o, v) => o.ScreenshotFolder = v)
         .Add(Text("--frame-log", "FILE", "with --render: write every measured frame (time, draw calls, triangles, mesh uploads, collections) to FILE as CSV"),
             (o, v) => o.FrameLogFile = v)
+        .Add(Flag("--headlights", "with --render: ride with the bike's headlight switched on (the ride's local lights are drawn)"),
+            (o, _) => o.Headlights = true)
         .AddRideOptions((o, option, change) => { o.Ride = change(o.Ride); o.rideOption = option; }, BenchRide.Heaviest)
         .Check(o =>
         {
@@ -52,6 +57,7 @@ internal sealed class BenchOptions
             if (o.sizeGiven && !o.Render) throw new ToolInputException("--size is the window's size, so it needs --render");
             if (o.ScreenshotFolder is not null && !o.Render) throw new ToolInputException("--screenshots are of the window, so they need --render");
             if (o.FrameLogFile is not null && !o.Render) throw new ToolInputException("--frame-log lists drawn frames, so it needs --render");
+            if (o.Headlights && !o.Render) throw new ToolInputException("--headlights only changes what is drawn, so it needs --render");
         });
 
     /// <summary>The rides to measure, in order.</summary>

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Pellinor.Desktop.CommandLine;
 using Pellinor.Desktop.Play;
 using Pellinor.Desktop.Rendering;
+using Pellinor.Game.Ride;
 using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Bench;
@@ -64,6 +65,8 @@ internal sealed class RenderBench : IDisposable
             {
                 progress.Report(i);
                 BenchRide.StepFrame(host);
+                // After the ride's first frame, which sets the switch off.
+                if (i == 0 && options.Headlights) SwitchHeadlightOn();
                 // The last warm-up frame, drawn in full, is the same frame on every run of the same build.
                 if (i == options.Warmup - 1 && options.ScreenshotFolder is { } folder)
                 {
@@ -99,6 +102,9 @@ internal sealed class RenderBench : IDisposable
         window.Dispose();
         frameLog?.Dispose();
     }
+
+    private static void SwitchHeadlightOn() =>
+        (GameManager._instance ?? throw new InvalidOperationException("the ride has no game manager to switch its headlight on")).HeadLightOn();
 
     private static string FileName(RideChoice ride) =>
         new string(RideOptions.Describe(ride).Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray()).Replace("--", "-") + ".png";
