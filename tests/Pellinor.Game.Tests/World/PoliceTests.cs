@@ -31,6 +31,20 @@ public class PoliceTests
     }
 
     [Fact]
+    public void The_police_cars_wheels_have_coarse_stand_ins_for_far_off()
+    {
+        var (_, police) = Chase();
+        var wheels = police.wheels!;
+        Assert.Equal(4, wheels.Length);
+        Assert.All(wheels, wheel =>
+        {
+            var filter = wheel!.GetComponent<MeshFilter>()!;
+            Assert.Equal(FarDetail.Vehicles, filter.farDistance);
+            Assert.InRange(filter.farMesh!.triangleCount, 1, filter.mesh!.triangleCount / 3);
+        });
+    }
+
+    [Fact]
     public void Drawing_level_busts_in_slow_motion_and_the_ride_fails_ten_seconds_later()
     {
         var (s, police) = Chase();

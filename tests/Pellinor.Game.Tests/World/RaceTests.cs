@@ -42,6 +42,27 @@ public class RaceTests
     }
 
     [Fact]
+    public void Far_off_each_rival_is_drawn_from_a_stand_in_with_under_half_the_triangles()
+    {
+        var s = Race(13);
+        foreach (var rival in Riding(s.Ride))
+        {
+            var parts = rival.GetComponentsInChildren<MeshFilter>();
+            Assert.Equal(3, parts.Length);
+            foreach (var part in parts)
+            {
+                Assert.Equal(FarDetail.Riders, part.farDistance);
+                Assert.InRange(part.farMesh!.triangleCount, 1, part.mesh!.triangleCount / 2);
+                // Parts under a pixel there (fork legs, mudguards, levers) are left out; the rest stays as tall and in place.
+                var (near, far) = (part.mesh.bounds, part.farMesh.bounds);
+                Assert.True(Vector3.Min(near.min, far.min + new Vector3(0.01f)) == near.min && Vector3.Max(near.max, far.max - new Vector3(0.01f)) == near.max,
+                    $"{part.gameObject.name}: the stand-in spans {far.min}..{far.max}, the full mesh {near.min}..{near.max}");
+                Assert.Equal(near.max.Y, far.max.Y, 2);
+            }
+        }
+    }
+
+    [Fact]
     public void A_scene_with_fewer_riders_than_the_level_asks_for_sends_out_all_it_has()
     {
         var s = Race(10);

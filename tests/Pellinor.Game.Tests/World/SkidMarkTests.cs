@@ -81,4 +81,25 @@ public class SkidMarkTests
         Assert.All(onRoad, m => Assert.Equal(LaidAlpha, m.GetComponent<SpriteRenderer>()!.color.a));
         Assert.Equal(LaidAlpha, layer.tempskid!.GetComponent<SpriteRenderer>()!.color.a);
     }
+
+    [Fact]
+    public void A_stop_in_the_slow_motion_of_a_bust_lays_marks_from_those_made_with_the_scene()
+    {
+        var (ride, layer) = EmptyRoad();
+        int made = Marks(ride, onRoadOnly: false).Length;
+        float scale = Time.timeScale;
+        try
+        {
+            // Marks leave the road after two seconds of ride time, five times as many frames here.
+            Time.timeScale = 0.2f;
+            Brake(ride, 20f, 900);
+            Assert.InRange(Marks(ride, onRoadOnly: true).Length, 100, CreateSkidMark.PreparedMarks);
+        }
+        finally
+        {
+            Time.timeScale = scale;
+        }
+        Assert.Equal(made, Marks(ride, onRoadOnly: false).Length);
+        Assert.True(layer.tempskid!.activeInHierarchy);
+    }
 }

@@ -14,10 +14,16 @@ public sealed class CreateSkidMark : MonoBehaviour
     private static readonly Quaternion Flat = Rotation.Euler(90f, 0f, 0f);
 
     /// <summary>
-    /// Two seconds of marks at one a frame at 60 fps, made with the scene, so a hard stop makes
+    /// Ride time between marks at most: one a frame at 60 fps, but no more often however fast
+    /// the frames come, nor in the slow motion of a bust, where a frame is a fifth as long.
+    /// </summary>
+    public const float ClosestSpacing = 1f / 64f;
+
+    /// <summary>
+    /// Two seconds of marks at the closest spacing, made with the scene, so a hard stop makes
     /// none; a few over, as the oldest mark leaves the road only after the frame's new one is laid.
     /// </summary>
-    public const int PreparedMarks = 125;
+    public const int PreparedMarks = 130;
 
     public Prefab? skidMark;
     /// <summary>Where marks are laid: the rear wheel's contact point.</summary>
@@ -66,7 +72,7 @@ public sealed class CreateSkidMark : MonoBehaviour
         var ride = GameManager._instance;
         if (bike.isBrake && (ride is null || !ride.isGameComplete) && Time.time > rate)
         {
-            rate = Time.time + rateDifference;
+            rate = Time.time + MathF.Max(rateDifference, ClosestSpacing);
             tempskid = LayMark(skidMark, itsPosition.position);
             if (bike.currentSpeed < 6f)
             {
