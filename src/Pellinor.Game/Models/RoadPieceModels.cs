@@ -3,6 +3,15 @@ namespace Pellinor.Game.Models;
 /// <summary>Builds the road pieces of each environment; the two pieces of a pair share one model.</summary>
 public static class RoadPieceModels
 {
+    /// <summary>The far windows' cut faces are their mesh's second sub-mesh, drawn with a material of their own; the first is empty.</summary>
+    public const int FarWindowsSubMesh = 1;
+
+    private static Mesh FarWindows(Mesh faces)
+    {
+        faces.SetSubMeshes([new SubMeshRange(0, 0), new SubMeshRange(0, faces.triangles.Length)]);
+        return faces;
+    }
+
     public static RoadPieceMeshes Build(RoadEnvironment environment)
     {
         var look = RoadLook.For(environment);
@@ -25,7 +34,7 @@ public static class RoadPieceModels
             far.scenery.Build($"{environment} far scenery"),
             parts.lamps.Build($"{environment} lamps"),
             parts.windows.Build($"{environment} windows"),
-            far.windows.Build($"{environment} far windows"),
+            FarWindows(far.windows.Build($"{environment} far windows")),
             parts.windowCells.isEmpty ? null : parts.windowCells.Build($"{environment} window panes"));
     }
 }

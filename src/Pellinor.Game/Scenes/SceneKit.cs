@@ -57,8 +57,9 @@ public static class GameMaterials
     /// <summary>Glowing parts: lamps, lit windows, tail lights.</summary>
     public static Material Glow(Color tint) => new("glow", tint) { unlit = true };
 
-    /// <summary>Building windows: sunlit glass panes cut from their faces by <paramref name="panes"/>.</summary>
-    public static Material Windows(Texture2D? panes) => new("windows", Color.white) { gridTexture = panes };
+    /// <summary>Building windows: sunlit glass, a quad a pane, and their far faces cut into panes by <paramref name="panes"/>.</summary>
+    public static Material[] Windows(Texture2D panes) =>
+        [new("windows", Color.white), new("far windows", Color.white) { gridTexture = panes }];
 
     public static Material Sky(string name, Color zenith, Color horizon, Color ground) =>
         Material.Sky(name, zenith, horizon, ground);

@@ -1,4 +1,5 @@
 using Pellinor.Engine;
+using Pellinor.Game.Models;
 using Pellinor.Game.Ride;
 
 namespace Pellinor.Game.Tests.Ride;
@@ -8,7 +9,7 @@ public class CityWindowLightTests
     [Theory]
     [InlineData(1, false)]
     [InlineData(13, true)]
-    public void The_city_windows_light_up_at_night_and_stay_cut_into_panes(int level, bool night)
+    public void The_city_windows_light_up_at_night_near_and_far_and_stay_cut_into_panes_from_afar(int level, bool night)
     {
         RideSession.Start(new RideChoice(RideMode.Career, Level: level));
 
@@ -16,9 +17,16 @@ public class CityWindowLightTests
         Assert.NotEmpty(windows);
         Assert.All(windows, w =>
         {
-            Assert.NotNull(w.material!.gridTexture);
-            Assert.Equal(night, w.material.unlit);
-            Assert.Equal(night, w.material.emission.r > 0f);
+            var far = w.GetComponent<MeshFilter>()!.farMesh!;
+            Assert.Equal(0, far.GetSubMeshRange(0).indexCount);
+            Assert.Equal(far.triangles.Length, far.GetSubMeshRange(RoadPieceModels.FarWindowsSubMesh).indexCount);
+            Assert.Null(w.MaterialFor(0)!.gridTexture);
+            Assert.NotNull(w.MaterialFor(RoadPieceModels.FarWindowsSubMesh)!.gridTexture);
+            foreach (var material in new[] { w.MaterialFor(0)!, w.MaterialFor(RoadPieceModels.FarWindowsSubMesh)! })
+            {
+                Assert.Equal(night, material.unlit);
+                Assert.Equal(night, material.emission.r > 0f);
+            }
         });
     }
 }

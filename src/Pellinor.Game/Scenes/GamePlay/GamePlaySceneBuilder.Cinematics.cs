@@ -176,9 +176,7 @@ public static partial class GamePlaySceneBuilder
             SceneKit.MeshObject("ground", meshes.ground, lit, piece.transform);
             SceneKit.MeshObject("scenery", meshes.scenery, lit, piece.transform).DrawnFar(meshes.sceneryFar, FarDetail.Scenery);
             SceneKit.MeshObject("lamps", meshes.lamps, GameMaterials.Glow(Color.white), piece.transform).AddComponent<NightGlow>();
-            if (meshes.windows.vertexCount > 0)
-                SceneKit.MeshObject("windows", meshes.windows, GameMaterials.Windows(meshes.windowCells), piece.transform)
-                .DrawnFar(meshes.windowsFar, FarDetail.Windows).AddComponent<NightGlow>();
+            AddWindows(piece.transform, meshes);
             piece.SetActive(false);
             return piece;
         }

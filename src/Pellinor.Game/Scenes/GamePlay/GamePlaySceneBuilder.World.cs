@@ -144,6 +144,16 @@ public static partial class GamePlaySceneBuilder
         part.name is RoadDeckPart or MarkingsPart or CentreLinePart
         && part.transform.parent is { } piece && piece.gameObject.name.StartsWith("Road ", StringComparison.Ordinal);
 
+    /// <summary>A city piece's windows: a quad a pane near, from afar the far mesh's sub-mesh of cut faces with its own material.</summary>
+    private static void AddWindows(Transform piece, RoadPieceMeshes meshes)
+    {
+        if (meshes.windowCells is null) return;
+        var materials = GameMaterials.Windows(meshes.windowCells);
+        var windows = SceneKit.MeshObject("windows", meshes.windows, materials[0], piece).DrawnFar(meshes.windowsFar, FarDetail.Windows);
+        windows.GetComponent<MeshRenderer>()!.materials = materials;
+        windows.AddComponent<NightGlow>();
+    }
+
     private static GameObject BuildRoadPiece(string name, RoadPieceMeshes meshes, float centreZ)
     {
         var piece = SceneKit.Obj(name, null, new Vector3(0f, 0f, centreZ));
@@ -154,9 +164,7 @@ public static partial class GamePlaySceneBuilder
         SceneKit.MeshObject("ground", meshes.ground, lit, piece.transform);
         SceneKit.MeshObject("scenery", meshes.scenery, lit, piece.transform).DrawnFar(meshes.sceneryFar, FarDetail.Scenery);
         SceneKit.MeshObject("lamps", meshes.lamps, GameMaterials.Glow(Color.white), piece.transform).AddComponent<NightGlow>();
-        if (meshes.windows.vertexCount > 0)
-            SceneKit.MeshObject("windows", meshes.windows, GameMaterials.Windows(meshes.windowCells), piece.transform)
-                .DrawnFar(meshes.windowsFar, FarDetail.Windows).AddComponent<NightGlow>();
+        AddWindows(piece.transform, meshes);
 
         var reset = SceneKit.Obj("trackreset", piece.transform, new Vector3(0f, 0f, ResetVolumeZ));
         reset.tag = "trackreset";

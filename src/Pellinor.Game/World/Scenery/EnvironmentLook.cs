@@ -68,13 +68,20 @@ public sealed class NightGlow : MonoBehaviour
         var renderer = GetComponent<MeshRenderer>();
         if (renderer?.material is null) return;
         bool night = EnvironmentLook.IsNight;
-        var material = renderer.material.Clone(renderer.material.name + (night ? " lit" : ""));
+        renderer.material = Lit(renderer.material, night);
+        // A far stand-in may draw its own sub-mesh with a material of its own (the windows' cut faces).
+        for (int i = 0; i < renderer.materials.Length; i++) renderer.materials[i] = Lit(renderer.materials[i], night);
+    }
+
+    private static Material Lit(Material source, bool night)
+    {
+        var material = source.Clone(source.name + (night ? " lit" : ""));
         if (night)
         {
             material.unlit = true;
             material.color = WarmLight;
             material.emission = WarmLight * 0.6f;
         }
-        renderer.material = material;
+        return material;
     }
 }
