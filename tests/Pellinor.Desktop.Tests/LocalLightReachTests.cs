@@ -40,11 +40,11 @@ public class LocalLightReachTests
         var f = Gather(MakeLight(type, Vector3.Zero, 10f, spotAngle));
 
         Assert.Equal(1, f.LightCount);
-        Assert.Equal(reached, LightReach.AnyTouches(f.Reaches, new Vector3(0f, 0f, z), radius));
+        Assert.Equal(reached ? 1 : 0, LightReach.Reaching(f.Reaches, new Vector3(0f, 0f, z), radius));
     }
 
     [Fact]
-    public void A_split_road_takes_the_lit_build_only_in_the_cells_its_headlight_reaches()
+    public void A_split_road_takes_the_lit_build_only_in_the_cells_its_lights_reach_and_only_with_those_lights()
     {
         GameHostFactory.Create(profileFolder: null, seed: 1, echoLog: false);
         // The camera at the origin looking down +z, a 16-unit cell every 16 units along the view.
@@ -61,10 +61,12 @@ public class LocalLightReachTests
         var lit = Gather(beam, lamp);
         Assert.Equal(2, lit.LightCount);
         CellChoice.Choose(cells, clusters, Matrix4x4.Identity, 1f, frustum, Vector3.Zero, hasFar: true, farDistance: 80f, lit.Reaches);
-        const CellDetail NearLit = CellDetail.Near | CellDetail.Lit;
-        // Behind the beam, in its range, in range, just in range, beyond it, and drawn far.
-        Assert.Equal([CellDetail.Hidden, CellDetail.Near, NearLit, NearLit, NearLit, CellDetail.Near, CellDetail.Far], cells);
-        Assert.Equal(CellDetail.Near, CellChoice.MeshOf(NearLit));
+        // Gathered nearest the camera first: the beam is light 0, the lamp light 1.
+        var both = CellChoice.WithLights(CellDetail.Near, 0b11);
+        var beamOnly = CellChoice.WithLights(CellDetail.Near, 0b01);
+        // Behind the beam, by the lamp, by the lamp still, in the beam's range only, beyond it, and drawn far.
+        Assert.Equal([CellDetail.Hidden, CellDetail.Near, both, both, beamOnly, CellDetail.Near, CellDetail.Far], cells);
+        Assert.Equal((CellDetail.Near, 0b01), (CellChoice.MeshOf(beamOnly), CellChoice.LightsOf(beamOnly)));
 
         // A frame whose lights are off: every cell as if no light existed.
         beam.gameObject.SetActive(false);
@@ -73,6 +75,6 @@ public class LocalLightReachTests
         Assert.Equal(0, dark.LightCount);
         CellChoice.Choose(cells, clusters, Matrix4x4.Identity, 1f, frustum, Vector3.Zero, hasFar: true, farDistance: 80f, dark.Reaches);
         Assert.Equal([CellDetail.Hidden, CellDetail.Near, CellDetail.Near, CellDetail.Near, CellDetail.Near, CellDetail.Near, CellDetail.Far], cells);
-        Assert.DoesNotContain(cells, c => CellChoice.IsLit(c));
+        Assert.DoesNotContain(cells, c => CellChoice.LightsOf(c) != 0);
     }
 }

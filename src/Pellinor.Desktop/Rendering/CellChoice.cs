@@ -1,15 +1,14 @@
 namespace Pellinor.Desktop.Rendering;
 
-/// <summary>How one cell of a mesh is drawn this frame: which mesh, and with local lights or not.</summary>
-[Flags]
+/// <summary>
+/// How one cell of a mesh is drawn this frame: which mesh (the low bits), and above them the
+/// gathered local lights that reach it, one bit each (see <see cref="CellChoice.LightsOf"/>).
+/// </summary>
 internal enum CellDetail : byte
 {
     Hidden = 0,
     Near = 1,
     Far = 2,
-
-    /// <summary>A gathered local light reaches the cell: drawn with the per-pixel build.</summary>
-    Lit = 4,
 }
 
 /// <summary>
@@ -39,14 +38,21 @@ internal static class CellChoice
             }
             float reach = farDistance + radius;
             var detail = hasFar && Vector3.DistanceSquared(centre, camera) > reach * reach ? CellDetail.Far : CellDetail.Near;
-            cells[k] = LightReach.AnyTouches(lights, centre, radius) ? detail | CellDetail.Lit : detail;
+            cells[k] = WithLights(detail, LightReach.Reaching(lights, centre, radius));
             any = true;
         }
         return any;
     }
 
-    /// <summary>The mesh a cell is drawn from, without its light.</summary>
-    public static CellDetail MeshOf(CellDetail cell) => cell & ~CellDetail.Lit;
+    private const int LightShift = 4;
+    private const int MeshBits = (1 << LightShift) - 1;
 
-    public static bool IsLit(CellDetail cell) => (cell & CellDetail.Lit) != 0;
+    /// <summary>A cell drawn from a mesh with the given lights (bit i for gathered light i).</summary>
+    public static CellDetail WithLights(CellDetail mesh, int lights) => (CellDetail)((int)mesh | lights << LightShift);
+
+    /// <summary>The mesh a cell is drawn from, without its lights.</summary>
+    public static CellDetail MeshOf(CellDetail cell) => (CellDetail)((int)cell & MeshBits);
+
+    /// <summary>The lights that reach a cell, as bits; zero for the cheap build.</summary>
+    public static int LightsOf(CellDetail cell) => (int)cell >> LightShift;
 }

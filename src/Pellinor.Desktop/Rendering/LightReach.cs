@@ -3,8 +3,9 @@ namespace Pellinor.Desktop.Rendering;
 /// <summary>
 /// Where a local light can add anything: inside its range (the shader's falloff is zero at the
 /// range and beyond) and, for a spot whose beam is no wider than a half space, ahead of the
-/// lamp only (behind it the beam's cone factor is zero). Used to keep the per-pixel build for
-/// the objects and cells a light can reach.
+/// lamp only (behind it the beam's cone factor is zero). Used to keep the per-pixel build, and
+/// in it only the lights that add something, for the objects and cells they can reach. A light
+/// left out adds exactly zero, so the sum over the rest is the same to the bit.
 /// </summary>
 internal readonly record struct LightReach(Vector3 Position, float Range, Vector3 Forward, bool OnlyAhead)
 {
@@ -20,21 +21,26 @@ internal readonly record struct LightReach(Vector3 Position, float Range, Vector
             onlyAhead ? forward / length : Vector3.Zero, onlyAhead);
     }
 
+    // Bounds are kept a little wide, so rounding in the shader never lights what was left out.
+    private const float Slack = 0.01f;
+
     /// <summary>Whether any point of a sphere (world space) can get light from it.</summary>
     public bool Touches(Vector3 centre, float radius)
     {
         var offset = centre - Position;
-        float reach = Range + radius;
+        float reach = (Range + radius) * 1.001f + Slack;
         if (offset.LengthSquared() >= reach * reach) return false;
-        return !OnlyAhead || Vector3.Dot(offset, Forward) > -radius;
+        return !OnlyAhead || Vector3.Dot(offset, Forward) > -radius - Slack;
     }
 
-    public static bool AnyTouches(ReadOnlySpan<LightReach> lights, Vector3 centre, float radius)
+    /// <summary>The lights that reach a sphere, as bits (light i is bit i); zero when none does.</summary>
+    public static int Reaching(ReadOnlySpan<LightReach> lights, Vector3 centre, float radius)
     {
+        int mask = 0;
         for (int i = 0; i < lights.Length; i++)
         {
-            if (lights[i].Touches(centre, radius)) return true;
+            if (lights[i].Touches(centre, radius)) mask |= 1 << i;
         }
-        return false;
+        return mask;
     }
 }

@@ -5,9 +5,9 @@ namespace Pellinor.Desktop.Rendering;
 
 /// <summary>
 /// The mesh shader on the GPU in its builds and the uniform setters, through rlgl directly.
-/// Each draw says whether a local light reaches it (see <see cref="CellChoice"/>): then it takes
-/// the per-pixel build, else the build for its object's scale, as if the frame had no local
-/// lights; each material takes the plain or the grid twin of it. An object's matrices go to a
+/// Each draw says which local lights reach it (see <see cref="CellChoice"/>): then it takes the
+/// per-pixel build with just those lights, else the build for its object's scale, as if the
+/// frame had no local lights; each material takes the plain or the grid twin of it. An object's matrices go to a
 /// build when a draw of it first uses that build. Each build remembers
 /// the material it was last given this frame, so switching builds never leaves a stale one behind.
 /// </summary>
@@ -22,6 +22,7 @@ internal sealed unsafe class LitShader : IDisposable
     private LitProgram active;
     private bool bound;
     private bool localLights;
+    private FrameLighting? frame;
     private Matrix4x4 viewProjection;
     private Vector3 toSun;
     private float fogDensity;
@@ -60,6 +61,7 @@ internal sealed unsafe class LitShader : IDisposable
     public void Begin(FrameLighting f)
     {
         localLights = f.LightCount > 0;
+        frame = f;
         viewProjection = f.ViewProjection;
         toSun = f.ToSun;
         fogDensity = f.FogDensity;
@@ -89,12 +91,31 @@ internal sealed unsafe class LitShader : IDisposable
         Vec4(p.FogRay, f.FogRay);
         Vec3(p.FogColor, f.FogColor);
         if (p.LightCount < 0) return;
-        int count = f.LightCount;
+        LoadLights(p, (1 << f.LightCount) - 1);
+    }
+
+    // The lights of the mask, in the frame's order (so the shader sums them in the same order).
+    private void LoadLights(LitProgram p, int mask)
+    {
+        var f = frame!;
+        Vector4* position = stackalloc Vector4[LitShaderSource.MaxLights];
+        Vector4* color = stackalloc Vector4[LitShaderSource.MaxLights];
+        Vector4* direction = stackalloc Vector4[LitShaderSource.MaxLights];
+        int count = 0;
+        for (int i = 0; i < f.LightCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            position[count] = f.LightPosition[i];
+            color[count] = f.LightColor[i];
+            direction[count] = f.LightDirection[i];
+            count++;
+        }
+        p.LightMask = mask;
         Rlgl.SetUniform(p.LightCount, &count, (int)ShaderUniformDataType.Int, 1);
         if (count == 0) return;
-        fixed (Vector4* v = f.LightPosition) Rlgl.SetUniform(p.LightPosition, v, (int)ShaderUniformDataType.Vec4, count);
-        fixed (Vector4* v = f.LightColor) Rlgl.SetUniform(p.LightColor, v, (int)ShaderUniformDataType.Vec4, count);
-        fixed (Vector4* v = f.LightDirection) Rlgl.SetUniform(p.LightDirection, v, (int)ShaderUniformDataType.Vec4, count);
+        Rlgl.SetUniform(p.LightPosition, position, (int)ShaderUniformDataType.Vec4, count);
+        Rlgl.SetUniform(p.LightColor, color, (int)ShaderUniformDataType.Vec4, count);
+        Rlgl.SetUniform(p.LightDirection, direction, (int)ShaderUniformDataType.Vec4, count);
     }
 
     /// <param name="model">the object's local-to-world matrix.</param>
@@ -109,12 +130,14 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Picks the build for the object, this material and the light, and readies them; call before each draw.</summary>
-    /// <param name="reachedByLight">whether a gathered local light reaches what is drawn.</param>
-    public void SetMaterial(Engine.Material? material, bool reachedByLight)
+    /// <param name="lights">the gathered local lights that reach what is drawn, as bits (light i is bit i).</param>
+    public void SetMaterial(Engine.Material? material, int lights)
     {
         bool grid = CutsGrid(material);
-        var p = programs[Index(localLights && reachedByLight ? Build.LocalLights : sunBuild, grid)];
+        bool lit = localLights && lights != 0;
+        var p = programs[Index(lit ? Build.LocalLights : sunBuild, grid)];
         Use(p);
+        if (lit && p.LightMask != lights) LoadLights(p, lights);
         if (p.ObjectStamp != objectStamp) LoadObject(p);
         if (grid) BindGrid(material!.gridTexture!);
         if (p.HasMaterial && ReferenceEquals(p.Material, material)) return;
@@ -249,6 +272,9 @@ internal sealed unsafe class LitShader : IDisposable
         public int ObjectStamp { get; set; } = -1;
 
         public Engine.Material? Material { get; set; }
+
+        /// <summary>The frame's lights it holds, as bits (see <see cref="LitShader.LoadLights"/>).</summary>
+        public int LightMask { get; set; }
         public bool HasMaterial { get; set; }
 
         public void ForgetMaterial()

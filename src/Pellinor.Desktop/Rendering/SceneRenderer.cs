@@ -5,8 +5,8 @@ namespace Pellinor.Desktop.Rendering;
 /// <summary>
 /// Draws a host's scene from its chosen camera: opaque meshes, the sky behind them,
 /// transparent meshes, then particles and sprites. Meshes are culled whole, then cell by cell
-/// (see <see cref="MeshClusters"/>); each run of visible cells of one sub-mesh that a local
-/// light reaches, or does not, is one draw call.
+/// (see <see cref="MeshClusters"/>); each run of visible cells of one sub-mesh reached by the
+/// same local lights (or none) is one draw call.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -222,7 +222,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // A split mesh's cells run along its widest axis; when the camera looks down that axis
     // the other way, each sub-mesh's cells go last to first, so the near ones still come first.
     // The near cells go first (from the full mesh), then the far ones from the stand-in. A run
-    // also ends where the light changes, since lit and unlit cells take different builds.
+    // also ends where the lights reaching the cells change: they set the build and its light list.
     private void DrawVisibleParts(in ObjectDraw item, ReadOnlySpan<CellDetail> cells, Vector3 viewDirection)
     {
         var gpu = item.Gpu;
@@ -248,27 +248,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawSubMeshParts(in ObjectDraw item, GpuMesh gpu, ReadOnlySpan<GpuPart> parts, ReadOnlySpan<CellDetail> cells, CellDetail wanted, bool backward)
     {
         int chunk = -1, start = 0, end = 0;
-        bool runLit = false;
+        int runLights = 0;
         for (int k = 0; k < parts.Length; k++)
         {
             ref readonly var part = ref parts[backward ? parts.Length - 1 - k : k];
             var cell = cells[part.Cluster];
             if (CellChoice.MeshOf(cell) != wanted) continue;
-            bool partLit = CellChoice.IsLit(cell);
-            if (part.Chunk == chunk && partLit == runLit
+            int partLights = CellChoice.LightsOf(cell);
+            if (part.Chunk == chunk && partLights == runLights
                 && (backward ? part.IndexStart + part.IndexCount == start : part.IndexStart == end))
             {
                 if (backward) start = part.IndexStart;
                 else end += part.IndexCount;
                 continue;
             }
-            if (chunk >= 0) DrawRun(item, gpu, part.SubMesh, chunk, start, end - start, runLit);
-            (chunk, start, end, runLit) = (part.Chunk, part.IndexStart, part.IndexStart + part.IndexCount, partLit);
+            if (chunk >= 0) DrawRun(item, gpu, part.SubMesh, chunk, start, end - start, runLights);
+            (chunk, start, end, runLights) = (part.Chunk, part.IndexStart, part.IndexStart + part.IndexCount, partLights);
         }
-        if (chunk >= 0) DrawRun(item, gpu, parts[0].SubMesh, chunk, start, end - start, runLit);
+        if (chunk >= 0) DrawRun(item, gpu, parts[0].SubMesh, chunk, start, end - start, runLights);
     }
 
-    private void DrawRun(in ObjectDraw item, GpuMesh gpu, int subMesh, int chunk, int start, int count, bool reachedByLight)
+    private void DrawRun(in ObjectDraw item, GpuMesh gpu, int subMesh, int chunk, int start, int count, int lights)
     {
         var material = item.Renderer.MaterialFor(subMesh);
         uint vao = gpu.Chunks[chunk].VaoId;
@@ -277,12 +277,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var draw = new TransparentDraw
             {
                 Model = item.Model, Inverse = item.Inverse, Material = material, VertexArray = vao,
-                IndexStart = start, IndexCount = count, Mirrored = item.Mirrored, ReachedByLight = reachedByLight,
+                IndexStart = start, IndexCount = count, Mirrored = item.Mirrored, Lights = lights,
             };
             transparent.Add(draw, item.DistanceSquared);
             return;
         }
-        lit.SetMaterial(material, reachedByLight);
+        lit.SetMaterial(material, lights);
         BindArray(vao);
         DrawElements(start, count);
     }
@@ -301,7 +301,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 mirroredState = d.Mirrored;
             }
             lit.SetObject(d.Model, d.Inverse);
-            lit.SetMaterial(d.Material, d.ReachedByLight);
+            lit.SetMaterial(d.Material, d.Lights);
             BindArray(d.VertexArray);
             DrawElements(d.IndexStart, d.IndexCount);
         }

@@ -10,7 +10,9 @@ internal struct TransparentDraw
     public int IndexStart;
     public int IndexCount;
     public bool Mirrored;
-    public bool ReachedByLight;
+
+    /// <summary>The gathered local lights that reach it, as bits.</summary>
+    public int Lights;
 }
 
 /// <summary>Transparent draws of a frame, sorted back to front; the arrays are kept between frames.</summary>
