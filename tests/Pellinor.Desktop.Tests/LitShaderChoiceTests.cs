@@ -20,7 +20,7 @@ public class LitShaderChoiceTests
         var model = Matrix4x4.CreateScale(scaleX, scaleY, scaleY) * Matrix4x4.CreateTranslation(5f, 0f, -40f);
         var material = new Material("windows") { gridTexture = gridded ? new Texture2D("panes", 4, 4) : null };
 
-        Assert.Equal(build, LitShader.BuildFor(localLights, model));
+        Assert.Equal(build, LitShader.BuildFor(localLights, LitShader.SunBuild(model)));
         Assert.Equal(grid, LitShader.CutsGrid(material));
         Assert.False(LitShader.CutsGrid(null));
         Assert.Equal(grid, LitShaderSource.Fragment(build, LitShader.CutsGrid(material)).Contains("#define CUT_OUT_GRID"));

@@ -48,11 +48,11 @@ internal sealed unsafe class LitShader : IDisposable
 
     private static int Index(Build build, bool grid) => (int)build * 2 + (grid ? 1 : 0);
 
-    /// <summary>The build a draw uses: local lights where one reaches it, else by the object's scale.</summary>
-    public static Build BuildFor(bool localLights, in Matrix4x4 model) =>
-        localLights ? Build.LocalLights : SunBuild(model);
+    /// <summary>The build a draw uses: local lights where one reaches it, else the object's sun build.</summary>
+    public static Build BuildFor(bool reachedByLight, Build sunBuild) => reachedByLight ? Build.LocalLights : sunBuild;
 
-    private static Build SunBuild(in Matrix4x4 model) => IsUniformlyScaled(model) ? Build.ObjectSun : Build.WorldSun;
+    /// <summary>The build without local lights, by the object's scale.</summary>
+    public static Build SunBuild(in Matrix4x4 model) => IsUniformlyScaled(model) ? Build.ObjectSun : Build.WorldSun;
 
     /// <summary>Whether a material draws with the grid twin of a build.</summary>
     public static bool CutsGrid(Engine.Material? material) => material?.gridTexture is not null;
@@ -135,7 +135,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         bool grid = CutsGrid(material);
         bool lit = localLights && lights != 0;
-        var p = programs[Index(lit ? Build.LocalLights : sunBuild, grid)];
+        var p = programs[Index(BuildFor(lit, sunBuild), grid)];
         Use(p);
         if (lit && p.LightMask != lights) LoadLights(p, lights);
         if (p.ObjectStamp != objectStamp) LoadObject(p);

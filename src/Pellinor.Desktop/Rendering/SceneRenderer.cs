@@ -193,7 +193,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var centre = Vector3.Transform(gpu.Bounds.Centre, model);
             if (!frustum.Intersects(centre, gpu.Bounds.Radius * scale)) continue;
             var cells = opaque.NextClusters(gpu.Clusters.Length);
-            if (!CellChoice.Choose(cells, gpu.Clusters, model, scale, frustum, cameraPosition, gpu.Far is not null, meshFilter.farDistance, lighting.Reaches)) continue;
+            // A mesh shared with a renderer that has a stand-in keeps it on the GPU; only a renderer that names one draws it.
+            bool hasFar = meshFilter.farMesh is not null && gpu.Far is not null;
+            if (!CellChoice.Choose(cells, gpu.Clusters, model, scale, frustum, cameraPosition, hasFar, meshFilter.farDistance, lighting.Reaches)) continue;
             VisibleRenderers++;
             Matrix4x4.Invert(model, out var inverse);
             bool mirrored = model.GetDeterminant() < 0f;
