@@ -133,6 +133,7 @@ public sealed unsafe class GameWindow : IDisposable
         toasts.Attach(host);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         float dt = Raylib.GetFrameTime();
+        pacer.BeginFrame();
         int flushEvery = pacer.TrianglesPerFlush;
 
         Raylib.BeginDrawing();

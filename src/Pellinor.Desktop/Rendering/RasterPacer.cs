@@ -4,10 +4,9 @@ namespace Pellinor.Desktop.Rendering;
 /// Hands finished work to a software rasteriser while the frame is still being built. Such a
 /// rasteriser sorts the triangles into screen tiles on the drawing thread and rasterises them
 /// on its own threads only once flushed; left to the end of the frame, the two run one after
-/// the other. Flushed every so many triangles they overlap, which took about 3.5 ms off a
-/// full ride's frame under llvmpipe on an idle machine; how often it flushes is chosen by timing
-/// (see <see cref="FlushChooser"/>), since on a loaded one each flush costs more than it saves.
-/// With a GPU it does nothing.
+/// the other. Flushed part-way they overlap, but every flush starts another pass over the tiles,
+/// so how many times a frame it pays to flush is chosen by timing (see <see cref="FlushChooser"/>)
+/// and turned into a triangle count from the frame before. With a GPU it does nothing.
 /// </summary>
 internal sealed class RasterPacer
 {
@@ -17,6 +16,9 @@ internal sealed class RasterPacer
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "SwiftShader"];
 
     private int pending;
+    private int frameTriangles;
+    private int lastFrameTriangles;
+    private int trianglesPerFlush = int.MaxValue;
 
     private RasterPacer(bool enabled) => Enabled = enabled;
 
@@ -43,12 +45,32 @@ internal sealed class RasterPacer
         return false;
     }
 
+    /// <summary>Triangles between flushes for a frame split <paramref name="scenes"/> ways, from the last full frame's count.</summary>
+    public static int TrianglesPerFlushFor(int scenes, int lastFrameTriangles) =>
+        scenes <= 1 || lastFrameTriangles <= 0 ? int.MaxValue : (lastFrameTriangles + scenes - 1) / scenes;
+
+    /// <summary>Starts a frame: sets how often it flushes.</summary>
+    public void BeginFrame()
+    {
+        if (!Enabled) return;
+        pending = 0;
+        frameTriangles = 0;
+        trianglesPerFlush = TrianglesPerFlushFor(chooser.ScenesPerFrame, lastFrameTriangles);
+    }
+
+    /// <summary>A new scene: the choice is timed again once it has settled.</summary>
+    public void SceneChanged()
+    {
+        if (Enabled) chooser.SceneChanged();
+    }
+
     /// <summary>Counts triangles just submitted and flushes once enough have gathered.</summary>
     public void Drew(int triangles)
     {
         if (!Enabled) return;
         pending += triangles;
-        if (pending >= chooser.TrianglesPerFlush) Flush();
+        frameTriangles += triangles;
+        if (pending >= trianglesPerFlush) Flush();
     }
 
     /// <summary>
@@ -59,14 +81,12 @@ internal sealed class RasterPacer
     {
         if (!Enabled) return;
         GlNative.Finish();
+        lastFrameTriangles = frameTriangles;
         chooser.FrameDrawn(System.Diagnostics.Stopwatch.GetTimestamp() - startTicks);
     }
 
-    /// <summary>Triangles between flushes for the frame being drawn; 0 when not pacing.</summary>
-    public int TrianglesPerFlush => Enabled ? chooser.TrianglesPerFlush : 0;
-
-    /// <summary>Triangles between flushes kept since the last trial (for the log and tests).</summary>
-    public int ChosenTrianglesPerFlush => chooser.Chosen;
+    /// <summary>Triangles between flushes for the frame being drawn (int.MaxValue: once); 0 when not pacing.</summary>
+    public int TrianglesPerFlush => Enabled ? trianglesPerFlush : 0;
 
     /// <summary>Flushes what is waiting (the end of the scene, before the interface).</summary>
     public void Flush()

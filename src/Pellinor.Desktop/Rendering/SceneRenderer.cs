@@ -62,9 +62,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         registry = new SceneRegistry(host);
         host.Scenes.Loaded += OnSceneLoaded;
         sweepRequested = true;
+        pacer.SceneChanged();
     }
 
-    private void OnSceneLoaded(Scene scene) => sweepRequested = true;
+    private void OnSceneLoaded(Scene scene)
+    {
+        sweepRequested = true;
+        pacer.SceneChanged();
+    }
 
     public void Draw(EngineHost host, RenderFilter filter, int width, int height)
     {
