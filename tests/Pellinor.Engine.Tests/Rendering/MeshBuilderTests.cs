@@ -102,6 +102,19 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void Faces_looking_down_at_or_under_the_ground_are_left_out()
+    {
+        var builder = new MeshBuilder { groundHeight = (x, _) => x > 2f ? 0.1f * (x - 2f) : 0f };
+        builder.AddBox(new Vector3(0f, 0.5f, 0f), Vector3.One, Color.red);            // standing on the ground: no bottom
+        builder.AddBox(new Vector3(5f, 0.4f, 0f), Vector3.One, Color.red);            // sunk into the slope: no bottom
+        builder.AddBox(new Vector3(0f, 2f, 5f), Vector3.One, Color.red);              // in the air: seen from under
+        builder.AddBox(new Vector3(0f, 0.6f, 10f), new Vector3(6f, 1f, 1f), Color.red);  // its bottom clear of the flat: seen from under
+        builder.AddCylinder(new Vector3(-5f, -0.5f, 0f), 0.3f, 1f, Vector3.UnitY, 6, Color.red); // a post sunk in: its top stays
+        var mesh = builder.Build("props");
+        Assert.Equal(10 + 10 + 12 + 12 + 6 * 2 + 4, mesh.triangleCount);
+    }
+
+    [Fact]
     public void Faces_without_area_add_nothing()
     {
         var builder = new MeshBuilder();
