@@ -7,7 +7,7 @@ namespace Pellinor.Desktop.Rendering;
 /// and wrapped at spaces to a width. The one place both layout and painting ask, so a
 /// label measures exactly as it draws.
 /// </summary>
-internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : ITextMeasurer
+internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : ITextMeasurer, ILineBreaker
 {
     public const float LineSpacing = 1.18f;
 

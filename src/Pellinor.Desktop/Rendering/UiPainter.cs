@@ -27,26 +27,17 @@ public sealed class UiPainter
     private bool clipping;
     private float clipX, clipY, clipW, clipH;
 
-    // This frame's and the last frame's laid-out texts, by command: a label that did not change
-    // keeps its lines instead of being measured again.
-    private List<(int start, int length, float width)> lines = new(64), lastLines = new(64);
-    private LaidText[] laid = new LaidText[256], lastLaid = new LaidText[256];
-    private int lastLaidCount;
+    private readonly TextLinesCache laidText;
+    // Per command of the list being painted: its text's lines in the cache, its sprite's texture.
+    private (int first, int count)[] textLines = new (int, int)[256];
     private int[] commandOf = new int[256];
     private RlTexture[] spriteTextures = new RlTexture[256];
-
-    private struct LaidText
-    {
-        public string? text;
-        public float size, maxWidth;
-        public bool bold;
-        public int first, count;
-    }
 
     internal UiPainter(TextLayout text, TextureCache textures)
     {
         Text = text;
         this.textures = textures;
+        laidText = new TextLinesCache(text);
         plainShapes = Raylib.GetShapesTexture();
         plainShapesSpot = Raylib.GetShapesTextureRectangle();
     }
@@ -76,8 +67,8 @@ public sealed class UiPainter
             Clip(c.clipX, c.clipY, c.clipWidth, c.clipHeight);
             if (c.kind == UiDrawKind.Text)
             {
-                ref readonly var t = ref laid[commandOf[entry]];
-                DrawLaidOut(c.text!, lines, t.first, t.count, c.x, c.y, c.width, c.height, c.fontSize, c.alignment, c.bold, c.color, c.rotation);
+                var (first, count) = textLines[commandOf[entry]];
+                DrawLaidOut(c.text!, laidText.Lines, first, count, c.x, c.y, c.width, c.height, c.fontSize, c.alignment, c.bold, c.color, c.rotation);
                 continue;
             }
             if (c.kind == UiDrawKind.Sprite)
@@ -101,13 +92,11 @@ public sealed class UiPainter
     // Lays out the texts, drops what draws nothing and orders the rest by texture.
     private void Plan(ReadOnlySpan<UiDrawCommand> items)
     {
-        (laid, lastLaid) = (lastLaid, laid);
-        (lines, lastLines) = (lastLines, lines);
-        lines.Clear();
-        if (laid.Length < items.Length)
+        laidText.BeginFrame(items.Length);
+        if (commandOf.Length < items.Length)
         {
-            int size = Math.Max(items.Length, laid.Length * 2);
-            Array.Resize(ref laid, size);
+            int size = Math.Max(items.Length, commandOf.Length * 2);
+            Array.Resize(ref textLines, size);
             Array.Resize(ref commandOf, size);
             Array.Resize(ref spriteTextures, size);
         }
@@ -143,11 +132,11 @@ public sealed class UiPainter
                     break;
                 case UiDrawKind.Text:
                     if (string.IsNullOrEmpty(c.text) || c.fontSize <= 0f || c.color.a <= 0f) continue;
-                    ref var t = ref laid[i];
-                    LayOut(c, i, ref t);
-                    if (t.count == 0) continue;
+                    var laid = laidText.Lay(i, c.text, c.fontSize, c.bold, c.width > 0f ? c.width : float.PositiveInfinity);
+                    if (laid.count == 0) continue;
+                    textLines[i] = laid;
                     key = Text.FaceFor(c.bold, c.fontSize).Key;
-                    TextBounds(c, t, out left, out top, out right, out bottom);
+                    TextBounds(c, laid.first, laid.count, out left, out top, out right, out bottom);
                     break;
                 default:
                     continue;
@@ -157,7 +146,6 @@ public sealed class UiPainter
             commandOf[order.Count] = i;
             order.Add(key, left, top, right, bottom, clip);
         }
-        lastLaidCount = items.Length;
         order.Plan(Text.Fonts.KeysHoldingWhite | (1UL << PlainShapesKey), PlainShapesKey);
     }
 
@@ -165,35 +153,17 @@ public sealed class UiPainter
         a.clipWidth <= 0f ? b.clipWidth <= 0f
             : a.clipX == b.clipX && a.clipY == b.clipY && a.clipWidth == b.clipWidth && a.clipHeight == b.clipHeight;
 
-    // The same text, size and width as this command had last frame keeps last frame's lines.
-    private void LayOut(in UiDrawCommand c, int index, ref LaidText t)
-    {
-        float maxWidth = c.width > 0f ? c.width : float.PositiveInfinity;
-        int first = lines.Count;
-        if (index < lastLaidCount)
-        {
-            ref readonly var last = ref lastLaid[index];
-            if (ReferenceEquals(last.text, c.text) && last.size == c.fontSize && last.bold == c.bold && last.maxWidth == maxWidth)
-            {
-                for (int n = 0; n < last.count; n++) lines.Add(lastLines[last.first + n]);
-                t = last with { first = first };
-                return;
-            }
-        }
-        Text.Layout(c.text!, c.fontSize, c.bold, maxWidth, lines);
-        t = new LaidText { text = c.text, size = c.fontSize, maxWidth = maxWidth, bold = c.bold, first = first, count = lines.Count - first };
-    }
-
     // Glyph quads reach past the line box (padding, overhangs, whole-pixel rounding): half a size is ample.
-    private void TextBounds(in UiDrawCommand c, in LaidText t, out float left, out float top, out float right, out float bottom)
+    private void TextBounds(in UiDrawCommand c, int first, int count, out float left, out float top, out float right, out float bottom)
     {
-        float blockHeight = TextLayout.BlockSize(lines, t.first, t.count, c.fontSize).Y;
+        var lines = laidText.Lines;
+        float blockHeight = TextLayout.BlockSize(lines, first, count, c.fontSize).Y;
         int column = (int)c.alignment % 3;
         float y0 = TextTop(c.y, c.height, blockHeight, (int)c.alignment / 3);
         float x0 = float.MaxValue, x1 = float.MinValue;
-        for (int n = 0; n < t.count; n++)
+        for (int n = 0; n < count; n++)
         {
-            float lineWidth = lines[t.first + n].width;
+            float lineWidth = lines[first + n].width;
             float lineLeft = LineLeft(c.x, c.width, lineWidth, column);
             x0 = MathF.Min(x0, lineLeft);
             x1 = MathF.Max(x1, lineLeft + lineWidth);
