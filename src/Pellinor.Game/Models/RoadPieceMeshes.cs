@@ -22,6 +22,7 @@ public sealed record RoadPieceMeshes(
     Mesh centreDashes,
     Mesh centreDouble,
     Mesh ground,
+    Mesh groundFar,
     Mesh scenery,
     Mesh sceneryFar,
     Mesh lamps,
@@ -30,5 +31,5 @@ public sealed record RoadPieceMeshes(
     Texture2D? windowCells)
 {
     /// <summary>Every mesh of the piece, in a new array (for set-up, not per frame).</summary>
-    public Mesh[] AllMeshes() => [road, markings, centreDashes, centreDouble, ground, scenery, sceneryFar, lamps, windows, windowsFar];
+    public Mesh[] AllMeshes() => [road, markings, centreDashes, centreDouble, ground, groundFar, scenery, sceneryFar, lamps, windows, windowsFar];
 }

@@ -30,6 +30,7 @@ public static class RoadPieceModels
             deck.centreDashes,
             deck.centreDouble,
             terrain.Build(),
+            terrain.Build(MeshDetail.Coarse),
             parts.scenery.Build($"{environment} scenery"),
             far.scenery.Build($"{environment} far scenery"),
             parts.lamps.Build($"{environment} lamps"),

@@ -43,7 +43,13 @@ internal sealed class RoadTerrain(RoadLook look)
         return ModelColors.Jitter(c, centre, 0.04f);
     }
 
-    public Mesh Build()
+    // Blocks meet at these offsets from the shoulder (and at the first and last grid lines), so
+    // a block spans about one 16-unit cell across; along the road a block is four rows.
+    private static readonly float[] BlockEdgesFromShoulder = [15f, 31f];
+    private const int RowsPerBlock = 4;
+
+    /// <summary>The ground; coarse, every other grid line inside each block, for seeing from afar.</summary>
+    public Mesh Build(MeshDetail detail = MeshDetail.Full)
     {
         var xs = new List<float>(OffsetsFromShoulder.Length * 2 + 2);
         for (int i = OffsetsFromShoulder.Length - 1; i >= 0; i--) xs.Add(RoadLayout.LeftShoulder - OffsetsFromShoulder[i]);
@@ -54,9 +60,24 @@ internal sealed class RoadTerrain(RoadLook look)
         var zs = new float[RowsAlong + 1];
         for (int j = 0; j <= RowsAlong; j++) zs[j] = -RoadLayout.HalfLength + RoadLayout.PieceLength * j / RowsAlong;
 
-        var builder = new MeshBuilder(12000);
-        builder.AddHeightField(xs.ToArray(), zs, Height, GroundColor);
-        return builder.Build($"{look.environment} ground");
+        var builder = new MeshBuilder(12000, detail);
+        builder.AddHeightField(xs.ToArray(), zs, Height, GroundColor, Blocks(xs));
+        return builder.Build(detail == MeshDetail.Coarse ? $"{look.environment} far ground" : $"{look.environment} ground");
+    }
+
+    // The road's deck covers the ground between the shoulders (its sides reach below the verge).
+    private static HeightFieldBlocks Blocks(List<float> xs)
+    {
+        var xEdges = new List<int> { 0, xs.Count - 1 };
+        foreach (float offset in (ReadOnlySpan<float>)[OffsetsFromShoulder[0], .. BlockEdgesFromShoulder])
+        {
+            xEdges.Add(xs.IndexOf(RoadLayout.LeftShoulder - offset));
+            xEdges.Add(xs.IndexOf(RoadLayout.RightShoulder + offset));
+        }
+        xEdges.Sort();
+        var zEdges = new int[RowsAlong / RowsPerBlock + 1];
+        for (int k = 0; k < zEdges.Length; k++) zEdges[k] = k * RowsPerBlock;
+        return new HeightFieldBlocks([.. xEdges], zEdges, RoadLayout.LeftShoulder, RoadLayout.RightShoulder);
     }
 
     /// <summary>A spot on the ground, for standing scenery on.</summary>

@@ -11,6 +11,12 @@ public static class FarDetail
     public const float Scenery = 80f;
 
     /// <summary>
+    /// Road pieces' ground, switched cell by cell to every other grid line (a hill's facets are
+    /// then a few pixels across; the edges shared with full cells keep every point).
+    /// </summary>
+    public const float Ground = 80f;
+
+    /// <summary>
     /// City windows, switched cell by cell from a quad a pane to a quad a face cut into the same
     /// panes (the same pixels but at a pane's edge): a street pane is about six pixels wide here.
     /// Nearer, the cut face would shade a big wall's every pixel twice to save a few triangles.

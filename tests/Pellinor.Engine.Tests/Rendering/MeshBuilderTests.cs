@@ -110,6 +110,7 @@ public class MeshBuilderTests
         Assert.Throws<ArgumentException>(() => builder.AddBeam(Vector3.One, Vector3.One, 1f, 1f, Color.white));
         Assert.Throws<ArgumentException>(() => builder.AddCone(Vector3.Zero, 1f, 1f, Vector3.Zero, 6, Color.white));
         Assert.Throws<ArgumentException>(() => builder.AddHeightField([0f, 0f], [0f, 1f], (_, _) => 0f, (_, _) => Color.white));
+        Assert.Throws<ArgumentException>(() => builder.AddHeightField([0f, 1f, 2f], [0f, 1f], (_, _) => 0f, (_, _) => Color.white, new HeightFieldBlocks([0, 1], [0, 1])));
         Assert.Throws<ArgumentOutOfRangeException>(() => builder.AddTriangleIndices(0, 1, 2));
     }
 

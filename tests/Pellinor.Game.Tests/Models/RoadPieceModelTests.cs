@@ -70,6 +70,29 @@ public class RoadPieceModelTests
         Assert.True(ground.bounds.max.Y > 4f, "no hills");
     }
 
+    [Theory]
+    [InlineData(RoadEnvironment.GreenHighway)]
+    [InlineData(RoadEnvironment.City)]
+    [InlineData(RoadEnvironment.Snow)]
+    public void The_far_ground_is_the_same_blocks_coarser_and_no_ground_hides_under_the_deck(RoadEnvironment environment)
+    {
+        var piece = RoadPieceModels.Build(environment);
+        var blocks = piece.ground.solidCentres.Distinct().ToHashSet();
+        Assert.True(blocks.Count >= 60, "the ground is not cut into blocks about a cell each");
+        Assert.True(blocks.SetEquals(piece.groundFar.solidCentres), "a far block would land in another cell than its full one");
+        Assert.InRange(piece.groundFar.triangleCount, 1, piece.ground.triangleCount * 6 / 10);
+        Assert.Equal(piece.ground.bounds.min.X, piece.groundFar.bounds.min.X);
+        Assert.Equal(piece.ground.bounds.max.X, piece.groundFar.bounds.max.X);
+
+        // The deck's top and sides cover everything between the shoulders; the verge beside them stays.
+        foreach (var mesh in new[] { piece.ground, piece.groundFar })
+        {
+            Assert.DoesNotContain(mesh.vertices, v => v.X > RoadLayout.LeftShoulder + 1e-4f && v.X < RoadLayout.RightShoulder - 1e-4f);
+            Assert.Contains(mesh.vertices, v => v.X == RoadLayout.LeftShoulder);
+            Assert.Contains(mesh.vertices, v => v.X == RoadLayout.RightShoulder);
+        }
+    }
+
     [Fact]
     public void Only_the_city_has_windows_and_pieces_come_out_the_same_every_time()
     {

@@ -161,7 +161,7 @@ public static partial class GamePlaySceneBuilder
         SceneKit.MeshObject(RoadDeckPart, meshes.road, lit, piece.transform);
         SceneKit.MeshObject(MarkingsPart, meshes.markings, lit, piece.transform);
         SceneKit.MeshObject(CentreLinePart, meshes.centreDashes, lit, piece.transform);
-        SceneKit.MeshObject("ground", meshes.ground, lit, piece.transform);
+        SceneKit.MeshObject("ground", meshes.ground, lit, piece.transform).DrawnFar(meshes.groundFar, FarDetail.Ground);
         SceneKit.MeshObject("scenery", meshes.scenery, lit, piece.transform).DrawnFar(meshes.sceneryFar, FarDetail.Scenery);
         SceneKit.MeshObject("lamps", meshes.lamps, GameMaterials.Glow(Color.white), piece.transform).AddComponent<NightGlow>();
         AddWindows(piece.transform, meshes);
