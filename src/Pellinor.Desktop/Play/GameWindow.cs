@@ -146,7 +146,7 @@ public sealed unsafe class GameWindow : IDisposable
             painter.Paint(uiList);
             uiCommands = uiList.Count;
             foreach (var overlay in overlays) overlay.Draw(painter, width, height, dt);
-            painter.EndClip();
+            painter.EndFrame();
         }
         if (pendingScreenshot is { } path)
         {

@@ -19,47 +19,67 @@ internal sealed unsafe class FontSet : IDisposable
     private static readonly int[] ExtraCodepoints =
         [0x2190, 0x2191, 0x2192, 0x2193, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2713, 0x2605];
 
-    private readonly bool ownsRegular;
-    private readonly bool ownsBold;
-    private Font? largeRegular, largeBold;
+    private readonly FontFace regular, bold;
+    private FontFace? largeRegular, largeBold;
 
-    private FontSet(Font regular, bool ownsRegular, Font bold, bool ownsBold)
+    private FontSet(FontFace regular, FontFace bold)
     {
-        Regular = regular;
-        Bold = bold;
-        this.ownsRegular = ownsRegular;
-        this.ownsBold = ownsBold;
+        this.regular = regular;
+        this.bold = bold;
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
+    public Font Regular => regular.Font;
+    public Font Bold => bold.Font;
 
     /// <summary>The face for text of this size in window pixels.</summary>
-    public Font For(bool bold, float size) => UsesLargeAtlas(size)
-        ? (bold ? largeBold ?? Bold : largeRegular ?? Regular)
-        : bold ? Bold : Regular;
+    public Font For(bool bold, float size) => FaceFor(bold, size).Font;
+
+    public FontFace FaceFor(bool bold, float size) => UsesLargeAtlas(size)
+        ? (bold ? largeBold ?? this.bold : largeRegular ?? regular)
+        : bold ? this.bold : regular;
+
+    /// <summary>The face drawn with this key.</summary>
+    public FontFace FaceOf(int key) => key switch
+    {
+        FontFace.BoldKey => bold,
+        FontFace.LargeRegularKey => largeRegular ?? regular,
+        FontFace.LargeBoldKey => largeBold ?? bold,
+        _ => regular,
+    };
+
+    /// <summary>One bit for each face key whose atlas holds a white spot.</summary>
+    public ulong KeysHoldingWhite
+    {
+        get
+        {
+            ulong bits = 0;
+            foreach (var face in (ReadOnlySpan<FontFace?>)[regular, bold, largeRegular, largeBold])
+                if (face?.WhiteSpot is not null) bits |= 1UL << face.Key;
+            return bits;
+        }
+    }
 
     internal static bool UsesLargeAtlas(float size) => size > LargeFrom;
 
     public static FontSet Load(PlatformLog log)
     {
         var codepoints = Codepoints();
-        var regular = LoadFace("DejaVu Sans", codepoints, BaseSize, log);
-        var bold = LoadFace("DejaVu Sans:bold", codepoints, BaseSize, log);
+        var regular = LoadFace("DejaVu Sans", codepoints, BaseSize, FontFace.RegularKey, log);
+        var bold = LoadFace("DejaVu Sans:bold", codepoints, BaseSize, FontFace.BoldKey, log);
         if (regular is null)
         {
             log.Warning("using the built-in pixel font for the interface");
-            var fallback = Raylib.GetFontDefault();
-            return bold is null ? new FontSet(fallback, false, fallback, false) : new FontSet(bold.Value, true, bold.Value, false);
+            var fallback = new FontFace(Raylib.GetFontDefault(), FontFace.RegularKey, null, owned: false);
+            return new FontSet(bold ?? fallback, bold ?? fallback);
         }
-        var set = bold is null ? new FontSet(regular.Value, true, regular.Value, false) : new FontSet(regular.Value, true, bold.Value, true);
+        var set = new FontSet(regular, bold ?? regular);
         // Without a large face big text falls back to the small atlas, magnified.
-        set.largeRegular = LoadFace("DejaVu Sans", codepoints, LargeSize, log);
-        set.largeBold = bold is null ? null : LoadFace("DejaVu Sans:bold", codepoints, LargeSize, log);
+        set.largeRegular = LoadFace("DejaVu Sans", codepoints, LargeSize, FontFace.LargeRegularKey, log);
+        set.largeBold = bold is null ? null : LoadFace("DejaVu Sans:bold", codepoints, LargeSize, FontFace.LargeBoldKey, log);
         return set;
     }
 
-    private static Font? LoadFace(string pattern, int[] codepoints, int size, PlatformLog log)
+    private static FontFace? LoadFace(string pattern, int[] codepoints, int size, int key, PlatformLog log)
     {
         string? path = FontLocator.Find(pattern, out string? problem);
         if (path is null)
@@ -74,10 +94,12 @@ internal sealed unsafe class FontSet : IDisposable
             return null;
         }
         var texture = font.Texture;
+        // Looked for before the mipmaps are made: only the full-size picture is read.
+        var spot = FontFace.FindWhiteSpot(texture);
         Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
-        return font;
+        return new FontFace(font, key, spot, owned: true);
     }
 
     private static int[] Codepoints()
@@ -91,9 +113,6 @@ internal sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (ownsRegular) Raylib.UnloadFont(Regular);
-        if (ownsBold) Raylib.UnloadFont(Bold);
-        if (largeRegular is { } r) Raylib.UnloadFont(r);
-        if (largeBold is { } b) Raylib.UnloadFont(b);
+        foreach (var face in (ReadOnlySpan<FontFace?>)[regular, bold, largeRegular, largeBold]) face?.Unload();
     }
 }

@@ -7,7 +7,7 @@ namespace Pellinor.Desktop.Rendering;
 /// and wrapped at spaces to a width. The one place both layout and painting ask, so a
 /// label measures exactly as it draws.
 /// </summary>
-internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : ITextMeasurer
+internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : ITextMeasurer, ILineBreaker
 {
     public const float LineSpacing = 1.18f;
 
@@ -16,9 +16,11 @@ internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : IText
 
     public FontSet Fonts { get; } = fonts;
 
-    public IReadOnlyList<(int start, int length, float width)> Lines => lines;
+    public List<(int start, int length, float width)> Lines => lines;
 
     public Font FontFor(bool bold, float size) => Fonts.For(bold, size);
+
+    public FontFace FaceFor(bool bold, float size) => Fonts.FaceFor(bold, size);
 
     // The pixel font needs a gap between letters; a TTF carries its own.
     public float Spacing(float size) => builtInFont ? size / 10f : 0f;
@@ -36,11 +38,14 @@ internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : IText
         return BlockSize(fontSize);
     }
 
-    public Vector2 BlockSize(float fontSize)
+    public Vector2 BlockSize(float fontSize) => BlockSize(lines, 0, lines.Count, fontSize);
+
+    /// <summary>Widest line and total height of <paramref name="count"/> laid-out lines from <paramref name="first"/>.</summary>
+    public static Vector2 BlockSize(List<(int start, int length, float width)> lines, int first, int count, float fontSize)
     {
         float width = 0f;
-        foreach (var line in lines) width = MathF.Max(width, line.width);
-        float height = lines.Count == 0 ? 0f : fontSize + (lines.Count - 1) * fontSize * LineSpacing;
+        for (int i = first; i < first + count; i++) width = MathF.Max(width, lines[i].width);
+        float height = count == 0 ? 0f : fontSize + (count - 1) * fontSize * LineSpacing;
         return new Vector2(width, height);
     }
 
@@ -48,17 +53,23 @@ internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : IText
     public void Layout(string text, float size, bool bold, float maxWidth)
     {
         lines.Clear();
+        Layout(text, size, bold, maxWidth, lines);
+    }
+
+    /// <summary>Adds the text's lines, wrapped to a width, to <paramref name="into"/>.</summary>
+    public void Layout(string text, float size, bool bold, float maxWidth, List<(int start, int length, float width)> into)
+    {
         int paragraph = 0;
         while (paragraph <= text.Length)
         {
             int end = text.IndexOf('\n', paragraph);
             if (end < 0) end = text.Length;
-            Wrap(text, paragraph, end, size, bold, maxWidth);
+            Wrap(text, paragraph, end, size, bold, maxWidth, into);
             paragraph = end + 1;
         }
     }
 
-    private void Wrap(string text, int start, int end, float size, bool bold, float maxWidth)
+    private void Wrap(string text, int start, int end, float size, bool bold, float maxWidth, List<(int start, int length, float width)> lines)
     {
         if (start >= end)
         {
@@ -89,17 +100,15 @@ internal sealed unsafe class TextLayout(FontSet fonts, bool builtInFont) : IText
     }
 
     /// <summary>Draws one laid-out line.</summary>
-    public void DrawLine(string text, int index, Vector2 position, float size, bool bold, Raylib_cs.Color color)
+    public void DrawLine(string text, (int start, int length, float width) line, Vector2 position, float size, bool bold, Raylib_cs.Color color)
     {
-        var line = lines[index];
         if (line.length == 0) return;
         Raylib.DrawTextEx(FontFor(bold, size), utf8.Encode(text.AsSpan(line.start, line.length)), position, size, Spacing(size), color);
     }
 
     /// <summary>Draws one laid-out line turned about a pivot; <paramref name="origin"/> is the pivot's offset from the line's top left.</summary>
-    public void DrawLineTurned(string text, int index, Vector2 pivot, Vector2 origin, float degrees, float size, bool bold, Raylib_cs.Color color)
+    public void DrawLineTurned(string text, (int start, int length, float width) line, Vector2 pivot, Vector2 origin, float degrees, float size, bool bold, Raylib_cs.Color color)
     {
-        var line = lines[index];
         if (line.length == 0) return;
         Raylib.DrawTextPro(FontFor(bold, size), utf8.Encode(text.AsSpan(line.start, line.length)), pivot, origin, degrees, size, Spacing(size), color);
     }
