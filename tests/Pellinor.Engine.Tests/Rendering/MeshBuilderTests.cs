@@ -110,8 +110,10 @@ public class MeshBuilderTests
         builder.AddBox(new Vector3(0f, 2f, 5f), Vector3.One, Color.red);              // in the air: seen from under
         builder.AddBox(new Vector3(0f, 0.6f, 10f), new Vector3(6f, 1f, 1f), Color.red);  // its bottom clear of the flat: seen from under
         builder.AddCylinder(new Vector3(-5f, -0.5f, 0f), 0.3f, 1f, Vector3.UnitY, 6, Color.red); // a post sunk in: its top stays
+        builder.AddSphere(new Vector3(0f, -0.02f, -5f), new Vector3(1f, 0.5f, 1f), 8, 4, Color.red);  // half sunk: its lower half goes
+        builder.AddBox(new Vector3(0f, -1f, -10f), Vector3.One, Color.red);                         // buried: nothing
         var mesh = builder.Build("props");
-        Assert.Equal(10 + 10 + 12 + 12 + 6 * 2 + 4, mesh.triangleCount);
+        Assert.Equal(10 + 10 + 12 + 12 + 6 * 2 + 4 + 8 * 2 + 8, mesh.triangleCount);
     }
 
     [Fact]

@@ -93,6 +93,31 @@ public class RoadPieceModelTests
         }
     }
 
+    [Theory]
+    [InlineData(RoadEnvironment.GreenHighway)]
+    [InlineData(RoadEnvironment.Desert)]
+    [InlineData(RoadEnvironment.Snow)]
+    public void Scenery_leaves_out_only_what_the_drawn_ground_full_or_coarse_hides(RoadEnvironment environment)
+    {
+        var terrain = new RoadTerrain(RoadLook.For(environment));
+        var piece = RoadPieceModels.Build(environment);
+        // The bound scenery is cut against lies under both grounds, at every corner and middle of every face.
+        foreach (var ground in new[] { piece.ground, piece.groundFar })
+        {
+            for (int t = 0; t < ground.triangleCount; t++)
+            {
+                var a = ground.vertices[ground.triangles[3 * t]];
+                var b = ground.vertices[ground.triangles[3 * t + 1]];
+                var c = ground.vertices[ground.triangles[3 * t + 2]];
+                foreach (var p in new[] { a, b, c, (a + b + c) / 3f, (a + b) * 0.5f, (b + c) * 0.5f })
+                    Assert.True(terrain.LowestGround(p.X, p.Z) <= p.Y + 1e-4f, $"{ground.name} dips under its bound at {p}");
+            }
+        }
+        Assert.Equal(float.NegativeInfinity, terrain.LowestGround(RoadLayout.Centre + 70f, 0f));
+        // Snow banks lie half sunk along the verges: their lower halves are gone.
+        if (environment == RoadEnvironment.Snow) Assert.True(piece.scenery.triangleCount < 22000);
+    }
+
     [Fact]
     public void Only_the_city_has_windows_and_pieces_come_out_the_same_every_time()
     {

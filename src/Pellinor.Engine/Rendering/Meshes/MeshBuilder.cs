@@ -36,8 +36,9 @@ public sealed partial class MeshBuilder
     public MeshDetail detail { get; }
 
     /// <summary>
-    /// The ground's height at (x, z), when the solids stand on ground: a face looking straight
-    /// down at or under it is left out, since no camera is ever under the ground to see it.
+    /// A height the drawn ground never falls below near (x, z), when the solids stand on ground:
+    /// a face wholly under it, or looking straight down at or under it, is left out, since no
+    /// camera is ever under the ground to see it.
     /// </summary>
     public Func<float, float, float>? groundHeight { get; set; }
 
@@ -134,7 +135,7 @@ public sealed partial class MeshBuilder
         var normal = sum / length;
         bool reverse = inside.HasValue && Vector3.Dot(normal, centroid / count - inside.Value) < 0f;
         if (reverse) normal = -normal;
-        if (groundHeight is not null && normal.Y < -LooksStraightDown && IsUnderGround(points[..count])) return;
+        if (groundHeight is not null && IsUnderGround(points[..count], normal.Y < -LooksStraightDown ? GroundTolerance : -BuriedDepth)) return;
 
         int start = positions.Count;
         for (int i = 0; i < count; i++) AddVertex(points[i], normal, color, PlanarUv(points[i], normal));
@@ -150,12 +151,13 @@ public sealed partial class MeshBuilder
 
     private const float LooksStraightDown = 0.99f;
     private const float GroundTolerance = 0.02f;
+    private const float BuriedDepth = 0.01f;
 
-    private bool IsUnderGround(ReadOnlySpan<Vector3> points)
+    private bool IsUnderGround(ReadOnlySpan<Vector3> points, float above)
     {
         foreach (var p in points)
         {
-            if (p.Y > groundHeight!(p.X, p.Z) + GroundTolerance) return false;
+            if (p.Y > groundHeight!(p.X, p.Z) + above) return false;
         }
         return true;
     }
