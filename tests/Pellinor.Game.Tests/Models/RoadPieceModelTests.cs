@@ -83,6 +83,7 @@ public class RoadPieceModelTests
         Assert.InRange(piece.groundFar.triangleCount, 1, piece.ground.triangleCount * 6 / 10);
         Assert.Equal(piece.ground.bounds.min.X, piece.groundFar.bounds.min.X);
         Assert.Equal(piece.ground.bounds.max.X, piece.groundFar.bounds.max.X);
+        Assert.Equal(AreaFromAbove(piece.ground), AreaFromAbove(piece.groundFar), 0);
 
         // The deck's top and sides cover everything between the shoulders; the verge beside them stays.
         foreach (var mesh in new[] { piece.ground, piece.groundFar })
@@ -116,6 +117,19 @@ public class RoadPieceModelTests
         Assert.Equal(float.NegativeInfinity, terrain.LowestGround(RoadLayout.Centre + 70f, 0f));
         // Snow banks lie half sunk along the verges: their lower halves are gone.
         if (environment == RoadEnvironment.Snow) Assert.True(piece.scenery.triangleCount < 22000);
+    }
+
+    private static float AreaFromAbove(Mesh mesh)
+    {
+        double area = 0;
+        for (int t = 0; t < mesh.triangleCount; t++)
+        {
+            var a = mesh.vertices[mesh.triangles[3 * t]];
+            var ab = mesh.vertices[mesh.triangles[3 * t + 1]] - a;
+            var ac = mesh.vertices[mesh.triangles[3 * t + 2]] - a;
+            area += Math.Abs(ab.X * ac.Z - ab.Z * ac.X) * 0.5;
+        }
+        return (float)area;
     }
 
     [Fact]
