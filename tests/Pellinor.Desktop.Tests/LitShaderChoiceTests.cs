@@ -23,6 +23,38 @@ public class LitShaderChoiceTests
         Assert.Equal(build, LitShader.BuildFor(localLights, LitShader.SunBuild(model)));
         Assert.Equal(grid, LitShader.CutsGrid(material));
         Assert.False(LitShader.CutsGrid(null));
-        Assert.Equal(grid, LitShaderSource.Fragment(build, LitShader.CutsGrid(material)).Contains("#define CUT_OUT_GRID"));
+        int lights = build == Build.LocalLights ? 1 : 0;
+        Assert.Equal(grid, LitShaderSource.Fragment(build, LitShader.CutsGrid(material), lights).Contains("#define CUT_OUT_GRID"));
+    }
+
+    [Theory]
+    [InlineData(0b0001, 1, 1)]
+    [InlineData(0b0101, 3, 2)]
+    [InlineData(0b1111, 4, 4)]
+    [InlineData(0b1100, 2, 0)] // bits past the gathered lights name nothing
+    [InlineData(0, 4, 0)]
+    public void A_draw_takes_the_build_for_as_many_lights_as_reach_it(int lights, int gathered, int expected) =>
+        Assert.Equal(expected, LitShader.LightsIn(lights, gathered));
+
+    [Fact]
+    public void Every_build_and_light_count_has_its_own_program_and_a_fixed_light_loop()
+    {
+        var seen = new HashSet<int>();
+        foreach (bool grid in new[] { false, true })
+        {
+            Assert.True(seen.Add(LitShader.Index(Build.ObjectSun, 0, grid)));
+            Assert.True(seen.Add(LitShader.Index(Build.WorldSun, 0, grid)));
+            for (int lights = 1; lights <= LitShaderSource.MaxLights; lights++)
+            {
+                Assert.True(seen.Add(LitShader.Index(Build.LocalLights, lights, grid)));
+                string source = LitShaderSource.Fragment(Build.LocalLights, grid, lights);
+                Assert.Contains($"#define LIGHT_COUNT {lights}\n", source);
+                Assert.DoesNotContain("uLightCount", source);
+            }
+        }
+        Assert.All(seen, i => Assert.InRange(i, 0, LitShader.ProgramCount - 1));
+        Assert.Equal(LitShader.ProgramCount, seen.Count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => LitShaderSource.Fragment(Build.LocalLights, false, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LitShaderSource.Vertex(Build.LocalLights, false, LitShaderSource.MaxLights + 1));
     }
 }

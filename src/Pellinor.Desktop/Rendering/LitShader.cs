@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Build = Pellinor.Desktop.Rendering.LitShaderSource.Build;
 
@@ -37,19 +38,31 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(TextureCache textures)
     {
         this.textures = textures;
-        programs = new LitProgram[2 * (Enum.GetValues<Build>().Length)];
-        foreach (var build in Enum.GetValues<Build>())
+        programs = new LitProgram[ProgramCount];
+        foreach (bool grid in (ReadOnlySpan<bool>)[false, true])
         {
-            programs[Index(build, false)] = new LitProgram(build, false);
-            programs[Index(build, true)] = new LitProgram(build, true);
+            programs[Index(Build.ObjectSun, 0, grid)] = new LitProgram(Build.ObjectSun, grid, 0);
+            programs[Index(Build.WorldSun, 0, grid)] = new LitProgram(Build.WorldSun, grid, 0);
+            for (int lights = 1; lights <= LitShaderSource.MaxLights; lights++)
+                programs[Index(Build.LocalLights, lights, grid)] = new LitProgram(Build.LocalLights, grid, lights);
         }
         active = programs[0];
     }
 
-    private static int Index(Build build, bool grid) => (int)build * 2 + (grid ? 1 : 0);
+    private const int SunBuilds = 2;
+
+    /// <summary>The builds compiled: the two sun builds and a local-light build for each count, each with its grid twin.</summary>
+    public const int ProgramCount = 2 * (SunBuilds + LitShaderSource.MaxLights);
+
+    // The two sun builds, then a local-light build for each count; each beside its grid twin.
+    public static int Index(Build build, int lights, bool grid) =>
+        2 * (build == Build.LocalLights ? SunBuilds + lights - 1 : build == Build.ObjectSun ? 0 : 1) + (grid ? 1 : 0);
 
     /// <summary>The build a draw uses: local lights where one reaches it, else the object's sun build.</summary>
     public static Build BuildFor(bool reachedByLight, Build sunBuild) => reachedByLight ? Build.LocalLights : sunBuild;
+
+    /// <summary>How many of the frame's <paramref name="gathered"/> lights a draw's light bits name.</summary>
+    public static int LightsIn(int lights, int gathered) => BitOperations.PopCount((uint)(lights & ((1 << gathered) - 1)));
 
     /// <summary>The build without local lights, by the object's scale.</summary>
     public static Build SunBuild(in Matrix4x4 model) => IsUniformlyScaled(model) ? Build.ObjectSun : Build.WorldSun;
@@ -90,8 +103,8 @@ internal sealed unsafe class LitShader : IDisposable
         Vec3(p.Ambient, f.Ambient);
         Vec4(p.FogRay, f.FogRay);
         Vec3(p.FogColor, f.FogColor);
-        if (p.LightCount < 0) return;
-        LoadLights(p, (1 << f.LightCount) - 1);
+        // The frame's lights go in when a draw first asks this build for them.
+        p.LightMask = 0;
     }
 
     // The lights of the mask, in the frame's order (so the shader sums them in the same order).
@@ -111,7 +124,6 @@ internal sealed unsafe class LitShader : IDisposable
             count++;
         }
         p.LightMask = mask;
-        Rlgl.SetUniform(p.LightCount, &count, (int)ShaderUniformDataType.Int, 1);
         if (count == 0) return;
         Rlgl.SetUniform(p.LightPosition, position, (int)ShaderUniformDataType.Vec4, count);
         Rlgl.SetUniform(p.LightColor, color, (int)ShaderUniformDataType.Vec4, count);
@@ -134,8 +146,9 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetMaterial(Engine.Material? material, int lights)
     {
         bool grid = CutsGrid(material);
-        bool lit = localLights && lights != 0;
-        var p = programs[Index(BuildFor(lit, sunBuild), grid)];
+        int lightCount = localLights ? LightsIn(lights, frame!.LightCount) : 0;
+        bool lit = lightCount > 0;
+        var p = programs[Index(BuildFor(lit, sunBuild), lightCount, grid)];
         Use(p);
         if (lit && p.LightMask != lights) LoadLights(p, lights);
         if (p.ObjectStamp != objectStamp) LoadObject(p);
@@ -216,12 +229,12 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>One build of the shader, where its uniforms live (-1 where a build has none) and its last material.</summary>
     private sealed class LitProgram : IDisposable
     {
-        public LitProgram(Build build, bool grid)
+        public LitProgram(Build build, bool grid, int lights)
         {
             Build = build;
-            Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(build, grid), LitShaderSource.Fragment(build, grid));
+            Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(build, grid, lights), LitShaderSource.Fragment(build, grid, lights));
             if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-                throw new InvalidOperationException($"the mesh shader ({build}{(grid ? ", grid" : "")}) did not compile (see the lines above)");
+                throw new InvalidOperationException($"the mesh shader ({build}{(lights > 0 ? $", {lights} lights" : "")}{(grid ? ", grid" : "")}) did not compile (see the lines above)");
             if (grid)
             {
                 int slot = GridTextureSlot;
@@ -242,7 +255,6 @@ internal sealed unsafe class LitShader : IDisposable
             FogRay = Location("uFogRay");
             FogColor = Location("uFogColor");
             FogDensity = Location("uFogDensity");
-            LightCount = build == Build.LocalLights ? Location("uLightCount") : -1;
             LightPosition = Location("uLightPosition");
             LightColor = Location("uLightColor");
             LightDirection = Location("uLightDirection");
@@ -263,7 +275,6 @@ internal sealed unsafe class LitShader : IDisposable
         public int FogRay { get; }
         public int FogColor { get; }
         public int FogDensity { get; }
-        public int LightCount { get; }
         public int LightPosition { get; }
         public int LightColor { get; }
         public int LightDirection { get; }

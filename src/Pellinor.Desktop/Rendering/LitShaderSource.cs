@@ -3,7 +3,10 @@ namespace Pellinor.Desktop.Rendering;
 /// <summary>
 /// The mesh shader: a directional sun and ambient fill (worked out per vertex: faces are
 /// flat, so that is exact), material tint over vertex colours, emission, exponential fog, and
-/// with <c>LOCAL_LIGHTS</c> defined up to four point or spot lights per pixel. Under a
+/// with <c>LOCAL_LIGHTS</c> defined up to four point or spot lights per pixel, a build for each
+/// count: under llvmpipe a loop of fixed length is unrolled and reads its lights' uniforms
+/// directly, where a loop over a uniform count fetched them lane by lane (a lit ride's frame
+/// took half as long again). Under a
 /// software rasteriser every vertex and every value passed to the pixel stage costs, so the
 /// builds without local lights take one matrix to clip space and pass one colour; for a mesh
 /// scaled the same on every axis (<c>OBJECT_SUN</c>) the sun is turned into the mesh's own
@@ -31,13 +34,16 @@ internal static class LitShaderSource
         WorldSun,
     }
 
-    public static string Vertex(Build build, bool grid) => Header + Define(build, grid) + VertexBody;
+    /// <param name="lights">with <see cref="Build.LocalLights"/>, how many lights it sums (1 to <see cref="MaxLights"/>).</param>
+    public static string Vertex(Build build, bool grid, int lights = 0) => Header + Define(build, grid, lights) + VertexBody;
 
-    public static string Fragment(Build build, bool grid) => Header + Define(build, grid) + FragmentBody;
+    /// <param name="lights">with <see cref="Build.LocalLights"/>, how many lights it sums (1 to <see cref="MaxLights"/>).</param>
+    public static string Fragment(Build build, bool grid, int lights = 0) => Header + Define(build, grid, lights) + FragmentBody;
 
-    private static string Define(Build build, bool grid) => (grid ? "#define CUT_OUT_GRID\n" : "") + build switch
+    private static string Define(Build build, bool grid, int lights) => (grid ? "#define CUT_OUT_GRID\n" : "") + build switch
     {
-        Build.LocalLights => "#define LOCAL_LIGHTS\n",
+        Build.LocalLights when lights is >= 1 and <= MaxLights => $"#define LOCAL_LIGHTS\n#define LIGHT_COUNT {lights}\n",
+        Build.LocalLights => throw new ArgumentOutOfRangeException(nameof(lights), lights, $"a local-light build sums 1 to {MaxLights} lights"),
         Build.ObjectSun => "#define OBJECT_SUN\n",
         _ => "",
     };
@@ -117,7 +123,6 @@ internal static class LitShaderSource
         in vec3 vLit;
         in vec3 vNormal;
         uniform float uUnlit;
-        uniform int uLightCount;
         uniform vec4 uLightPosition[4];  // xyz, w = range
         uniform vec4 uLightColor[4];     // rgb x intensity, w = cosine of the spot's half angle (-2 for a point light)
         uniform vec4 uLightDirection[4]; // spot direction
@@ -144,7 +149,7 @@ internal static class LitShaderSource
             vec3 light = vLit;
             if (uUnlit < 0.5)
             {
-                for (int i = 0; i < uLightCount; i++)
+                for (int i = 0; i < LIGHT_COUNT; i++)
                 {
                     vec3 toLight = uLightPosition[i].xyz - vWorld;
                     float dist = length(toLight);

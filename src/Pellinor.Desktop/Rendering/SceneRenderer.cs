@@ -239,14 +239,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (gpu.Far is { } far) DrawParts(item, far, cells, CellDetail.Far, backward);
     }
 
+    // Sub-meshes of a one-cell mesh that follow each other with the same material go in one
+    // draw (a vehicle's head and tail lamps): each draw costs the drawing thread about as much as
+    // forty triangles.
     private void DrawParts(in ObjectDraw item, GpuMesh gpu, ReadOnlySpan<CellDetail> cells, CellDetail wanted, bool backward)
     {
         var parts = gpu.Parts;
+        bool oneCell = gpu.Clusters.Length == 1;
         int group = 0;
         while (group < parts.Length)
         {
             int groupEnd = group + 1;
-            while (groupEnd < parts.Length && parts[groupEnd].SubMesh == parts[group].SubMesh) groupEnd++;
+            while (groupEnd < parts.Length && (parts[groupEnd].SubMesh == parts[group].SubMesh
+                || oneCell && ReferenceEquals(item.Renderer.MaterialFor(parts[groupEnd].SubMesh), item.Renderer.MaterialFor(parts[group].SubMesh))))
+                groupEnd++;
             DrawSubMeshParts(item, gpu, parts.AsSpan(group, groupEnd - group), cells, wanted, backward);
             group = groupEnd;
         }

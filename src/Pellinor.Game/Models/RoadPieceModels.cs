@@ -18,10 +18,13 @@ public static class RoadPieceModels
         var terrain = new RoadTerrain(look);
         var deck = RoadDeck.Build(look);
         var parts = new SceneryParts();
+        // Bottoms of what stands on the ground face it: nobody sees them.
+        parts.scenery.groundHeight = terrain.Height;
         look.dress(parts, terrain, new ModelRandom(look.seed));
         // The same dressing from the same seed, coarse: every prop where the full one has it, and
         // the same window panes in the same cells of the same atlas.
         var far = new SceneryParts(MeshDetail.Coarse);
+        far.scenery.groundHeight = terrain.Height;
         look.dress(far, terrain, new ModelRandom(look.seed));
         return new RoadPieceMeshes(
             environment,

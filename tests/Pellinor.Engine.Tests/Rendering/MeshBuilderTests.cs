@@ -50,6 +50,8 @@ public class MeshBuilderTests
     [InlineData("cone", 8 * 3 + 8, 8 + 6)]
     [InlineData("sphere", 8 * 3 * 2 + 8 * 4 * 2, 8 * 2 + 8 * 2 * 2)]
     [InlineData("icosahedron", 60, 20)]
+    [InlineData("box against a wall", 20, 10)]
+    [InlineData("cylinder without walls", 16, 12)]
     public void Solids_face_outward_with_matching_winding(string solid, int vertices, int triangles)
     {
         var builder = new MeshBuilder();
@@ -66,12 +68,18 @@ public class MeshBuilderTests
             case "cone": builder.AddCone(Centre - axis, 0.5f, 2f, axis, 8, Color.red); break;
             case "sphere": builder.AddSphere(Centre, new Vector3(1f, 0.5f, 2f), 8, 4, Color.red); break;
             case "icosahedron": builder.AddIcosahedron(Centre, new Vector3(1f, 2f, 1f), Color.red); break;
+            case "box against a wall": builder.AddBox(Centre, new Vector3(1f, 2f, 3f), Color.red, q, against: Vector3.Transform(-Vector3.UnitZ, q)); break;
+            case "cylinder without walls": builder.AddCylinder(Centre, 0.5f, 2f, axis, 8, Color.red, walled: false); break;
         }
         var mesh = builder.Build(solid);
 
         Assert.Equal(vertices, mesh.vertexCount);
         Assert.Equal(triangles, mesh.triangleCount);
         AssertFacesOutward(mesh, Centre);
+        if (solid == "box against a wall")
+            Assert.DoesNotContain(mesh.normals, n => Vector3.Dot(n, Vector3.Transform(-Vector3.UnitZ, q)) > 0.99f);
+        if (solid == "cylinder without walls")
+            Assert.All(mesh.normals, n => Assert.Equal(1f, MathF.Abs(Vector3.Dot(n, axis)), 4));
     }
 
     [Fact]
@@ -91,6 +99,19 @@ public class MeshBuilderTests
         }
         foreach (var p in ground.vertices) Assert.Equal(MathF.Sin(p.X) + 0.3f * p.Z, p.Y, 5);
         Assert.Equal(ground.normals[0].Y, ground.colors[0].r, 5);
+    }
+
+    [Fact]
+    public void Faces_looking_down_at_or_under_the_ground_are_left_out()
+    {
+        var builder = new MeshBuilder { groundHeight = (x, _) => x > 2f ? 0.1f * (x - 2f) : 0f };
+        builder.AddBox(new Vector3(0f, 0.5f, 0f), Vector3.One, Color.red);            // standing on the ground: no bottom
+        builder.AddBox(new Vector3(5f, 0.4f, 0f), Vector3.One, Color.red);            // sunk into the slope: no bottom
+        builder.AddBox(new Vector3(0f, 2f, 5f), Vector3.One, Color.red);              // in the air: seen from under
+        builder.AddBox(new Vector3(0f, 0.6f, 10f), new Vector3(6f, 1f, 1f), Color.red);  // its bottom clear of the flat: seen from under
+        builder.AddCylinder(new Vector3(-5f, -0.5f, 0f), 0.3f, 1f, Vector3.UnitY, 6, Color.red); // a post sunk in: its top stays
+        var mesh = builder.Build("props");
+        Assert.Equal(10 + 10 + 12 + 12 + 6 * 2 + 4, mesh.triangleCount);
     }
 
     [Fact]

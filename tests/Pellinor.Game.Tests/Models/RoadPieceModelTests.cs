@@ -106,7 +106,7 @@ public class RoadPieceModelTests
     }
 
     [Theory]
-    [InlineData(RoadEnvironment.GreenHighway, 0.5f)]
+    [InlineData(RoadEnvironment.GreenHighway, 0.55f)]
     [InlineData(RoadEnvironment.Desert, 0.6f)]
     [InlineData(RoadEnvironment.City, 0.95f)]
     [InlineData(RoadEnvironment.Snow, 0.6f)]

@@ -145,6 +145,28 @@ public class TrafficTemplateTests
     }
 
     [Fact]
+    public void Cruising_tail_lamps_glow_at_half_their_braking_light_and_share_the_head_lamps_material()
+    {
+        var t = TrafficFixture.Free().Quiet();
+        var car = t.Place(0, Car_Traffic_Script.Lane1X, 30f);
+        t.Step();
+        var brakes = car.GetComponent<TrafficBrakeLights>()!;
+        var shell = brakes.shell!.GetComponent<MeshFilter>()!.mesh!;
+        var tails = shell.GetSubMeshRange(TrafficTemplates.ShellTailLamps);
+        var model = VehicleModels.Build(car.template).tailLamps.colors[0];
+        var glow = shell.colors[shell.triangles[tails.indexStart]];
+
+        Assert.Same(brakes.cruising![TrafficTemplates.ShellHeadLamps], brakes.cruising[TrafficTemplates.ShellTailLamps]);
+        foreach (var (look, brightness) in new[] { (brakes.cruising, 0.5f), (brakes.braking!, 1f) })
+        {
+            var tint = look[TrafficTemplates.ShellTailLamps].color;
+            Assert.Equal(model.r * brightness, glow.r * tint.r, 5);
+            Assert.Equal(model.g * brightness, glow.g * tint.g, 5);
+            Assert.Equal(model.a, glow.a * tint.a, 5);
+        }
+    }
+
+    [Fact]
     public void Every_axle_has_a_coarse_stand_in_for_far_off_and_the_body_draws_full()
     {
         var t = TrafficFixture.Free().Quiet();

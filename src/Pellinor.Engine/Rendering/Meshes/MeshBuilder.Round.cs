@@ -5,10 +5,11 @@ public sealed partial class MeshBuilder
     private const int StackRing = 64;
 
     /// <summary>A faceted cylinder centred on <paramref name="center"/>, running along <paramref name="axis"/>.</summary>
-    public void AddCylinder(Vector3 center, float radius, float length, Vector3 axis, int segments, Color color, bool capped = true)
+    /// <param name="walled">False leaves only the two end faces: for a cylinder whose sides lie inside another solid.</param>
+    public void AddCylinder(Vector3 center, float radius, float length, Vector3 axis, int segments, Color color, bool capped = true, bool walled = true)
     {
         var dir = UnitAxis(axis);
-        AddFrustum(center - dir * (length * 0.5f), radius, radius, length, dir, segments, color, capped);
+        AddFrustum(center - dir * (length * 0.5f), radius, radius, length, dir, segments, color, capped, walled);
     }
 
     /// <summary>A pointed cone standing on <paramref name="baseCenter"/> (pines, spikes).</summary>
@@ -16,7 +17,7 @@ public sealed partial class MeshBuilder
         AddFrustum(baseCenter, radius, 0f, height, axis, segments, color);
 
     /// <summary>A faceted truncated cone from <paramref name="baseCenter"/> up <paramref name="axis"/> by <paramref name="height"/>.</summary>
-    public void AddFrustum(Vector3 baseCenter, float baseRadius, float topRadius, float height, Vector3 axis, int segments, Color color, bool capped = true)
+    public void AddFrustum(Vector3 baseCenter, float baseRadius, float topRadius, float height, Vector3 axis, int segments, Color color, bool capped = true, bool walled = true)
     {
         if (segments < 3 || segments > StackRing)
             throw new ArgumentOutOfRangeException(nameof(segments), segments, $"A round solid needs 3 to {StackRing} segments.");
@@ -40,7 +41,7 @@ public sealed partial class MeshBuilder
             bottom[i] = baseCenter + spoke * baseRadius;
             top[i] = topCenter + spoke * topRadius;
         }
-        for (int i = 0; i < segments; i++)
+        for (int i = 0; walled && i < segments; i++)
         {
             int j = (i + 1) % segments;
             AddFaceAwayFrom([bottom[i], bottom[j], top[j], top[i]], inside, color);

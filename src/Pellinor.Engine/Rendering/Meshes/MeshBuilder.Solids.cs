@@ -3,25 +3,26 @@ namespace Pellinor.Engine;
 public sealed partial class MeshBuilder
 {
     /// <summary>An axis-aligned box (or one turned by <paramref name="rotation"/> about its centre): 24 vertices, 12 triangles.</summary>
-    public void AddBox(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null)
+    /// <param name="against">When given, the face looking this way lies flat against another solid and is left out.</param>
+    public void AddBox(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null, Vector3? against = null)
     {
         var q = rotation ?? Quaternion.Identity;
         AddOrientedBox(center,
             Vector3.Transform(new Vector3(size.X * 0.5f, 0f, 0f), q),
             Vector3.Transform(new Vector3(0f, size.Y * 0.5f, 0f), q),
             Vector3.Transform(new Vector3(0f, 0f, size.Z * 0.5f), q),
-            color);
+            color, against);
     }
 
     /// <summary>A box given by its centre and three half-edge vectors (any orientation, even skewed).</summary>
-    public void AddOrientedBox(Vector3 center, Vector3 halfX, Vector3 halfY, Vector3 halfZ, Color color)
+    public void AddOrientedBox(Vector3 center, Vector3 halfX, Vector3 halfY, Vector3 halfZ, Color color, Vector3? against = null)
     {
         Span<Vector3> c = stackalloc Vector3[8];
         var bottom = center - halfY;
         var top = center + halfY;
         c[0] = bottom - halfX - halfZ; c[1] = bottom + halfX - halfZ; c[2] = bottom + halfX + halfZ; c[3] = bottom - halfX + halfZ;
         c[4] = top - halfX - halfZ; c[5] = top + halfX - halfZ; c[6] = top + halfX + halfZ; c[7] = top - halfX + halfZ;
-        AddHexahedron(c, color);
+        AddHexahedron(c, color, against);
     }
 
     /// <summary>
@@ -29,7 +30,8 @@ public sealed partial class MeshBuilder
     /// order (-x,-z), (+x,-z), (+x,+z), (-x,+z). Corners may coincide (a wedge, a pyramid); faces that
     /// lose their area are left out.
     /// </summary>
-    public void AddHexahedron(ReadOnlySpan<Vector3> corners, Color color)
+    /// <param name="against">When given, the face looking most nearly this way lies against another solid and is left out.</param>
+    public void AddHexahedron(ReadOnlySpan<Vector3> corners, Color color, Vector3? against = null)
     {
         if (corners.Length != 8)
             throw new ArgumentException($"A hexahedron needs 8 corners, got {corners.Length}.", nameof(corners));
@@ -38,10 +40,27 @@ public sealed partial class MeshBuilder
         inside /= 8f;
         if (coarse && IsThin(corners)) return;
         using var solid = Solid(inside);
-        foreach (var face in HexahedronFaces)
+        int hidden = against is { } look ? FaceLooking(corners, inside, look) : -1;
+        for (int f = 0; f < HexahedronFaces.Length; f++)
         {
+            if (f == hidden) continue;
+            var face = HexahedronFaces[f];
             AddFaceAwayFrom([corners[face.a], corners[face.b], corners[face.c], corners[face.d]], inside, color);
         }
+    }
+
+    private static int FaceLooking(ReadOnlySpan<Vector3> corners, Vector3 inside, Vector3 look)
+    {
+        int best = -1;
+        float bestDot = 0f;
+        for (int f = 0; f < HexahedronFaces.Length; f++)
+        {
+            var face = HexahedronFaces[f];
+            var out_ = (corners[face.a] + corners[face.b] + corners[face.c] + corners[face.d]) * 0.25f - inside;
+            float dot = Vector3.Dot(Vector3.Normalize(out_), Vector3.Normalize(look));
+            if (dot > bestDot) (best, bestDot) = (f, dot);
+        }
+        return best;
     }
 
     /// <summary>Thinner than this in two directions, a coarse build leaves a solid out: under a pixel where it is drawn.</summary>

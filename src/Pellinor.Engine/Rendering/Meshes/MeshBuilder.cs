@@ -35,6 +35,12 @@ public sealed partial class MeshBuilder
 
     public MeshDetail detail { get; }
 
+    /// <summary>
+    /// The ground's height at (x, z), when the solids stand on ground: a face looking straight
+    /// down at or under it is left out, since no camera is ever under the ground to see it.
+    /// </summary>
+    public Func<float, float, float>? groundHeight { get; set; }
+
     private bool coarse => detail == MeshDetail.Coarse;
 
     public int vertexCount => positions.Count;
@@ -128,6 +134,7 @@ public sealed partial class MeshBuilder
         var normal = sum / length;
         bool reverse = inside.HasValue && Vector3.Dot(normal, centroid / count - inside.Value) < 0f;
         if (reverse) normal = -normal;
+        if (groundHeight is not null && normal.Y < -LooksStraightDown && IsUnderGround(points[..count])) return;
 
         int start = positions.Count;
         for (int i = 0; i < count; i++) AddVertex(points[i], normal, color, PlanarUv(points[i], normal));
@@ -139,6 +146,18 @@ public sealed partial class MeshBuilder
             indices.Add(start + (reverse ? i : i + 1));
             solidCentres.Add(solid);
         }
+    }
+
+    private const float LooksStraightDown = 0.99f;
+    private const float GroundTolerance = 0.02f;
+
+    private bool IsUnderGround(ReadOnlySpan<Vector3> points)
+    {
+        foreach (var p in points)
+        {
+            if (p.Y > groundHeight!(p.X, p.Z) + GroundTolerance) return false;
+        }
+        return true;
     }
 
     // Projected on the plane the face is most nearly parallel to, in world units, so textures tile.

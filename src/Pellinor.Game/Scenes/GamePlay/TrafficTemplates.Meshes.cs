@@ -7,6 +7,9 @@ internal static partial class TrafficTemplates
     /// <summary>Sub-meshes of a vehicle's shell: the painted body, then its head and tail lamps.</summary>
     public const int ShellBody = 0, ShellHeadLamps = 1, ShellTailLamps = 2;
 
+    /// <summary>The tail lamps' colours in the shell, against the model's (their braking glow).</summary>
+    private const float DimTailLamps = 0.5f;
+
     /// <summary>
     /// One template as traffic draws it: the body and its lamps as one mesh (a single object, each
     /// part with its own material), and both wheels of an axle as one mesh that turns about the axle,
@@ -30,7 +33,7 @@ internal static partial class TrafficTemplates
     {
         string name = $"traffic {m.templateIndex}";
         var shell = MeshCombiner.Combine(
-            [(m.body, Matrix4x4.Identity), (m.headLamps, Matrix4x4.Identity), (m.tailLamps, Matrix4x4.Identity)],
+            [(m.body, Matrix4x4.Identity), (m.headLamps, Matrix4x4.Identity), (Dimmed(m.tailLamps, DimTailLamps), Matrix4x4.Identity)],
             mergeSubMeshes: false, $"{name} shell");
         if (shell.subMeshCount != 3)
             throw new InvalidOperationException($"{name}: body and lamps should make 3 parts, made {shell.subMeshCount}.");
@@ -50,6 +53,15 @@ internal static partial class TrafficTemplates
             farAxles[i] = Axle(far.wheel, a - mid, b - mid, $"{name} far axle {i + 1}");
         }
         return new TemplateMeshes(m, shell, axles, farAxles, axleCentres);
+    }
+
+    private static Mesh Dimmed(Mesh lamps, float factor)
+    {
+        var dim = MeshCombiner.Combine([(lamps, Matrix4x4.Identity)], mergeSubMeshes: true, lamps.name);
+        var colours = dim.colors;
+        for (int i = 0; i < colours.Length; i++) colours[i] = new Color(colours[i].r * factor, colours[i].g * factor, colours[i].b * factor, colours[i].a);
+        dim.colors = colours;
+        return dim;
     }
 
     private static Mesh Axle(Mesh wheel, Vector3 left, Vector3 right, string name) => MeshCombiner.Combine(

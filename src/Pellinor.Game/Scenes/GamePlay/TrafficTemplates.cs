@@ -65,10 +65,12 @@ internal static partial class TrafficTemplates
     {
         var lit = GameMaterials.VertexLit();
         var head = GameMaterials.Glow(Color.white);
+        // The shell's tail lamps are built at their cruising glow, half their braking one, so
+        // cruising they share the head lamps' material and draw with them.
         var looks = new Looks(
             lit,
-            [lit, head, GameMaterials.Glow(new Color(0.5f, 0.5f, 0.5f))],
-            [lit, head, GameMaterials.Glow(Color.white)],
+            [lit, head, head],
+            [lit, head, GameMaterials.Glow(new Color(1f / DimTailLamps, 1f / DimTailLamps, 1f / DimTailLamps))],
             GameMaterials.Glow(Color.white));
         var templates = new Prefab[VehicleModels.TemplateCount];
         for (int i = 0; i < templates.Length; i++)
