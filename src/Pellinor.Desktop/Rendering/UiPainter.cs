@@ -23,6 +23,8 @@ public sealed class UiPainter
     private readonly UiDrawOrder order = new();
     private readonly RlTexture plainShapes;
     private readonly Rectangle plainShapesSpot;
+    // The textures shapes may draw from: the atlases holding a white spot, and the plain one.
+    private readonly ulong holdingWhite;
     private int shapesKey = PlainShapesKey;
     private bool clipping;
     private float clipX, clipY, clipW, clipH;
@@ -40,6 +42,7 @@ public sealed class UiPainter
         laidText = new TextLinesCache(text);
         plainShapes = Raylib.GetShapesTexture();
         plainShapesSpot = Raylib.GetShapesTextureRectangle();
+        holdingWhite = text.Fonts.KeysHoldingWhite | (1UL << PlainShapesKey);
     }
 
     internal TextLayout Text { get; }
@@ -146,7 +149,7 @@ public sealed class UiPainter
             commandOf[order.Count] = i;
             order.Add(key, left, top, right, bottom, clip);
         }
-        order.Plan(Text.Fonts.KeysHoldingWhite | (1UL << PlainShapesKey), PlainShapesKey);
+        order.Plan(holdingWhite, PlainShapesKey);
     }
 
     // Under one step of the window's 8-bit alpha a draw blends to exactly what was there.
