@@ -48,6 +48,19 @@ public class TextLinesCacheTests
         Assert.Equal(5, breaker.Calls);
     }
 
+    [Theory]
+    [InlineData("   ", 0)]
+    [InlineData(" \n\t ", 0)]
+    [InlineData(" . ", 3)]
+    public void A_text_of_spaces_has_no_lines_and_is_not_measured(string text, int lines)
+    {
+        var breaker = new WordPerLine();
+        var cache = new TextLinesCache(breaker);
+        cache.BeginFrame(1);
+        Assert.Equal(lines, cache.Lay(0, text, 20f, false, 100f).count);
+        Assert.Equal(lines == 0 ? 0 : 1, breaker.Calls);
+    }
+
     // Found in a ride: a label at a place that held a rectangle last frame took the lines it had
     // two frames before, from a list that no longer held them.
     [Fact]

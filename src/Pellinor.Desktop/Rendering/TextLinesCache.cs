@@ -39,7 +39,10 @@ internal sealed class TextLinesCache(ILineBreaker breaker)
         if (entries.Length < commands) Array.Resize(ref entries, Math.Max(commands, entries.Length * 2));
     }
 
-    /// <summary>Lays out the text of the command at <paramref name="index"/> (once a frame), or takes last frame's lines.</summary>
+    /// <summary>
+    /// Lays out the text of the command at <paramref name="index"/> (once a frame), or takes last
+    /// frame's lines. A text of spaces and line breaks alone has no lines: it draws nothing.
+    /// </summary>
     public (int first, int count) Lay(int index, string text, float size, bool bold, float maxWidth)
     {
         int first = lines.Count;
@@ -53,9 +56,21 @@ internal sealed class TextLinesCache(ILineBreaker breaker)
                 return (first, last.count);
             }
         }
-        breaker.Layout(text, size, bold, maxWidth, lines);
-        int count = lines.Count - first;
+        int count = 0;
+        if (HasInk(text))
+        {
+            breaker.Layout(text, size, bold, maxWidth, lines);
+            count = lines.Count - first;
+        }
         entries[index] = new Entry { frame = frame, text = text, size = size, bold = bold, maxWidth = maxWidth, first = first, count = count };
         return (first, count);
+    }
+
+    // The font draws no quad for a space or a tab.
+    private static bool HasInk(string text)
+    {
+        foreach (char c in text)
+            if (c != ' ' && c != '\t' && c != '\n') return true;
+        return false;
     }
 }

@@ -23,6 +23,8 @@ public sealed class UiPainter
     private readonly UiDrawOrder order = new();
     private readonly RlTexture plainShapes;
     private readonly Rectangle plainShapesSpot;
+    // The textures shapes may draw from: the atlases holding a white spot, and the plain one.
+    private readonly ulong holdingWhite;
     private int shapesKey = PlainShapesKey;
     private bool clipping;
     private float clipX, clipY, clipW, clipH;
@@ -40,6 +42,7 @@ public sealed class UiPainter
         laidText = new TextLinesCache(text);
         plainShapes = Raylib.GetShapesTexture();
         plainShapesSpot = Raylib.GetShapesTextureRectangle();
+        holdingWhite = text.Fonts.KeysHoldingWhite | (1UL << PlainShapesKey);
     }
 
     internal TextLayout Text { get; }
@@ -114,7 +117,7 @@ public sealed class UiPainter
             {
                 case UiDrawKind.Rect:
                 case UiDrawKind.Outline:
-                    if (c.width <= 0f || c.height <= 0f || c.color.a <= 0f) continue;
+                    if (c.width <= 0f || c.height <= 0f || Unseen(c.color)) continue;
                     key = UiDrawOrder.AnyAtlas;
                     float grow = 1f + (c.kind == UiDrawKind.Outline ? MathF.Max(1f, c.thickness) : 0f);
                     if (c.kind == UiDrawKind.Rect && MathF.Abs(c.rotation) > MinTurn)
@@ -122,7 +125,7 @@ public sealed class UiPainter
                     else (left, top, right, bottom) = (c.x - grow, c.y - grow, c.x + c.width + grow, c.y + c.height + grow);
                     break;
                 case UiDrawKind.Sprite:
-                    if (c.sprite is null || c.width <= 0f || c.height <= 0f || Math.Clamp(c.fill, 0f, 1f) <= 0f) continue;
+                    if (c.sprite is null || c.width <= 0f || c.height <= 0f || Math.Clamp(c.fill, 0f, 1f) <= 0f || Unseen(c.color)) continue;
                     var texture = textures.Get(c.sprite.texture);
                     spriteTextures[i] = texture;
                     key = SpriteKeys + (int)texture.Id;
@@ -131,7 +134,7 @@ public sealed class UiPainter
                     else (left, top, right, bottom) = (c.x - 1f, c.y - 1f, c.x + c.width * Math.Clamp(c.fill, 0f, 1f) + 1f, c.y + c.height + 1f);
                     break;
                 case UiDrawKind.Text:
-                    if (string.IsNullOrEmpty(c.text) || c.fontSize <= 0f || c.color.a <= 0f) continue;
+                    if (string.IsNullOrEmpty(c.text) || c.fontSize <= 0f || Unseen(c.color)) continue;
                     var laid = laidText.Lay(i, c.text, c.fontSize, c.bold, c.width > 0f ? c.width : float.PositiveInfinity);
                     if (laid.count == 0) continue;
                     textLines[i] = laid;
@@ -146,8 +149,11 @@ public sealed class UiPainter
             commandOf[order.Count] = i;
             order.Add(key, left, top, right, bottom, clip);
         }
-        order.Plan(Text.Fonts.KeysHoldingWhite | (1UL << PlainShapesKey), PlainShapesKey);
+        order.Plan(holdingWhite, PlainShapesKey);
     }
+
+    // Under one step of the window's 8-bit alpha a draw blends to exactly what was there.
+    private static bool Unseen(Engine.Color color) => color.ToRl().A == 0;
 
     private static bool SameClip(in UiDrawCommand a, in UiDrawCommand b) =>
         a.clipWidth <= 0f ? b.clipWidth <= 0f
