@@ -32,6 +32,7 @@ internal sealed unsafe class LitShader : IDisposable
     private Matrix4x4 model, inverse, modelViewProjection;
     private Build sunBuild;
     private int objectStamp;
+    private int pass;
     private Engine.Texture2D? boundGrid;
     private int boundGridVersion;
 
@@ -70,7 +71,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Whether a material draws with the grid twin of a build.</summary>
     public static bool CutsGrid(Engine.Material? material) => material?.gridTexture is not null;
 
-    /// <summary>Starts a pass with the frame's inputs (set again at each pass: cheap, and every build gets them).</summary>
+    /// <summary>Starts a pass with the frame's inputs; each build takes them when a draw first uses it in the pass.</summary>
     public void Begin(FrameLighting f)
     {
         localLights = f.LightCount > 0;
@@ -79,10 +80,7 @@ internal sealed unsafe class LitShader : IDisposable
         toSun = f.ToSun;
         fogDensity = f.FogDensity;
         boundGrid = null;
-        foreach (var p in programs)
-        {
-            if (localLights || p.Build != Build.LocalLights) SetFrame(p, f);
-        }
+        pass++;
     }
 
     public void End()
@@ -95,7 +93,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     private void SetFrame(LitProgram p, FrameLighting f)
     {
-        Use(p);
+        p.Pass = pass;
         p.ForgetMaterial();
         Rlgl.SetUniformMatrix(p.ViewProjection, f.ViewProjection);
         Vec3(p.ToSun, f.ToSun);
@@ -150,6 +148,7 @@ internal sealed unsafe class LitShader : IDisposable
         bool lit = lightCount > 0;
         var p = programs[Index(BuildFor(lit, sunBuild), lightCount, grid)];
         Use(p);
+        if (p.Pass != pass) SetFrame(p, frame!);
         if (lit && p.LightMask != lights) LoadLights(p, lights);
         if (p.ObjectStamp != objectStamp) LoadObject(p);
         if (grid) BindGrid(material!.gridTexture!);
@@ -278,6 +277,9 @@ internal sealed unsafe class LitShader : IDisposable
         public int LightPosition { get; }
         public int LightColor { get; }
         public int LightDirection { get; }
+
+        /// <summary>The pass whose frame inputs it holds (see <see cref="LitShader.Begin"/>).</summary>
+        public int Pass { get; set; } = -1;
 
         /// <summary>The object whose matrices it holds (see <see cref="LitShader.SetObject"/>).</summary>
         public int ObjectStamp { get; set; } = -1;

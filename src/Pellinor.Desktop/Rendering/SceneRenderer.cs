@@ -61,11 +61,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         registry = new SceneRegistry(host);
         host.Scenes.Loaded += OnSceneLoaded;
-        sweepRequested = true;
-        pacer.SceneChanged();
+        OnSceneLoaded(null);
     }
 
-    private void OnSceneLoaded(Scene scene)
+    // A new scene: meshes it no longer uses go, and the rasteriser's pacing is timed again.
+    private void OnSceneLoaded(Scene? scene)
     {
         sweepRequested = true;
         pacer.SceneChanged();

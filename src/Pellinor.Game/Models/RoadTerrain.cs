@@ -56,7 +56,7 @@ internal sealed class RoadTerrain
     private static readonly float[] BlockEdgesFromShoulder = [15f, 31f];
     private const int RowsPerBlock = 4;
 
-    private static readonly List<float> Xs = GridXs();
+    private static readonly float[] Xs = GridXs();
     private static readonly float[] Zs = GridZs();
     private static readonly HeightFieldBlocks GridBlocks = Blocks(Xs);
 
@@ -64,7 +64,7 @@ internal sealed class RoadTerrain
     public Mesh Build(MeshDetail detail = MeshDetail.Full)
     {
         var builder = new MeshBuilder(12000, detail);
-        builder.AddHeightField(Xs.ToArray(), Zs, Height, GroundColor, GridBlocks);
+        builder.AddHeightField(Xs, Zs, Height, GroundColor, GridBlocks);
         return builder.Build(detail == MeshDetail.Coarse ? $"{look.environment} far ground" : $"{look.environment} ground");
     }
 
@@ -98,7 +98,7 @@ internal sealed class RoadTerrain
         return [.. lines];
     }
 
-    private static int CoarseCell(int[] lines, IReadOnlyList<float> at, float v)
+    private static int CoarseCell(int[] lines, float[] at, float v)
     {
         if (v < at[lines[0]] || v > at[lines[^1]]) return -1;
         for (int k = 0; k + 1 < lines.Length; k++)
@@ -123,14 +123,14 @@ internal sealed class RoadTerrain
         return cells;
     }
 
-    private static List<float> GridXs()
+    private static float[] GridXs()
     {
         var xs = new List<float>(OffsetsFromShoulder.Length * 2 + 2);
         for (int i = OffsetsFromShoulder.Length - 1; i >= 0; i--) xs.Add(RoadLayout.LeftShoulder - OffsetsFromShoulder[i]);
         xs.Insert(0, RoadLayout.Centre - RoadLayout.GroundHalfWidth);
         foreach (float offset in OffsetsFromShoulder) xs.Add(RoadLayout.RightShoulder + offset);
         xs.Add(RoadLayout.Centre + RoadLayout.GroundHalfWidth);
-        return xs;
+        return [.. xs];
     }
 
     private static float[] GridZs()
@@ -141,13 +141,13 @@ internal sealed class RoadTerrain
     }
 
     // The road's deck covers the ground between the shoulders (its sides reach below the verge).
-    private static HeightFieldBlocks Blocks(List<float> xs)
+    private static HeightFieldBlocks Blocks(float[] xs)
     {
-        var xEdges = new List<int> { 0, xs.Count - 1 };
+        var xEdges = new List<int> { 0, xs.Length - 1 };
         foreach (float offset in (ReadOnlySpan<float>)[OffsetsFromShoulder[0], .. BlockEdgesFromShoulder])
         {
-            xEdges.Add(xs.IndexOf(RoadLayout.LeftShoulder - offset));
-            xEdges.Add(xs.IndexOf(RoadLayout.RightShoulder + offset));
+            xEdges.Add(Array.IndexOf(xs, RoadLayout.LeftShoulder - offset));
+            xEdges.Add(Array.IndexOf(xs, RoadLayout.RightShoulder + offset));
         }
         xEdges.Sort();
         var zEdges = new int[RowsAlong / RowsPerBlock + 1];

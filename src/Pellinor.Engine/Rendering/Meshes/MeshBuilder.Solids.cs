@@ -53,11 +53,12 @@ public sealed partial class MeshBuilder
     {
         int best = -1;
         float bestDot = 0f;
+        var towards = Vector3.Normalize(look);
         for (int f = 0; f < HexahedronFaces.Length; f++)
         {
             var face = HexahedronFaces[f];
-            var out_ = (corners[face.a] + corners[face.b] + corners[face.c] + corners[face.d]) * 0.25f - inside;
-            float dot = Vector3.Dot(Vector3.Normalize(out_), Vector3.Normalize(look));
+            var outward = (corners[face.a] + corners[face.b] + corners[face.c] + corners[face.d]) * 0.25f - inside;
+            float dot = Vector3.Dot(Vector3.Normalize(outward), towards);
             if (dot > bestDot) (best, bestDot) = (f, dot);
         }
         return best;
