@@ -1,3 +1,4 @@
+using Pellinor.Game.Menu;
 using Pellinor.Game.Player;
 using Pellinor.Game.Ride;
 using Pellinor.Game.World;
@@ -9,9 +10,12 @@ namespace Pellinor.Tooling;
 /// decent player: throttle held, traffic and rivals passed by changing lane, the brake only
 /// when its lane is blocked and no other lane is open, the boost fired on a clear road. It taps
 /// through the start panels, picks up clocks it can reach safely, and takes the revive offers
-/// it can: the free revival first, then the paid one while it has the cash.
+/// it can: the free revival first, then the paid one while it has the cash. Chased by the
+/// police or against the clock it rides for pace instead: its lanes come from a plan a few
+/// seconds ahead (the Planner part), it slows only where the plan needs it (for a clock, or
+/// through a wall of traffic), and it spends the boost as soon as it has some.
 /// </summary>
-public sealed class BotRider : IDisposable
+public sealed partial class BotRider : IDisposable
 {
     private static readonly float[] LaneCentres = [-3.46f, -2.59f, -1.7f, -0.84f];
 
@@ -38,6 +42,12 @@ public sealed class BotRider : IDisposable
 
     /// <summary>How much room a boost wants ahead: a clear road for its seconds at boost speed.</summary>
     private const float BoostRoom = 40f;
+
+    /// <summary>Pressed for pace, the boost starts with this much open lane ahead at boost pace (seconds) and stops under the second figure.</summary>
+    private const float PressedBoostOpen = 3f, PressedBoostStop = 1.8f;
+
+    /// <summary>Less boost than this is not worth the lost pull of the throttle when it starts.</summary>
+    private const float MinBoost = 2f;
 
     private const float LevelTilt = 0.002f;
 
@@ -78,14 +88,24 @@ public sealed class BotRider : IDisposable
 
     private void Attached(Component c)
     {
-        if (c is Car_Traffic_Script car) traffic.Add(car);
+        if (c is Car_Traffic_Script car)
+        {
+            traffic.Add(car);
+            halfLengths.Add(HalfLengthOf(car));
+        }
         else if (c is BikeAi rival) rivals.Add(rival);
         else if (c is ClockPickup clock) clocks.Add(clock);
     }
 
     private void Detached(Component c)
     {
-        if (c is Car_Traffic_Script car) traffic.Remove(car);
+        if (c is Car_Traffic_Script car)
+        {
+            int i = traffic.IndexOf(car);
+            if (i < 0) return;
+            traffic.RemoveAt(i);
+            halfLengths.RemoveAt(i);
+        }
         else if (c is BikeAi rival) rivals.Remove(rival);
         else if (c is ClockPickup clock) clocks.Remove(clock);
     }
@@ -112,7 +132,18 @@ public sealed class BotRider : IDisposable
         float here = Contact(at, at.X, speed, out float gapHere);
         // Lanes are judged at the pace the bot wants to ride, so a vehicle it has slowed behind still counts against its lane.
         float cruise = MathF.Max(speed, bike.maxSpeed * 0.5f);
-        int lane = ChooseLane(at, speed, cruise, out bool dropBack);
+        bool pressed = Pressed(ride);
+        bool dropBack = false;
+        float plannedPace = float.PositiveInfinity;
+        int lane;
+        if (pressed)
+        {
+            // Planned at the pace it is getting back to, not the crawl of a moment behind a wall.
+            float pace = MathF.Max(speed, MathF.Min(cruise, speed + 2f));
+            lane = PlanLane(at, pace, bike.currentSpeed, TrafficGenrator._instance is { isTwoWayTraffic: true }, out plannedPace);
+            targetLane = lane;
+        }
+        else lane = ChooseLane(at, speed, cruise, out dropBack);
         float targetX = lane >= 0 ? LaneCentres[lane] : at.X;
 
         // Brake only when the bike's own strip is about to be hit and no lane change is under way
@@ -123,10 +154,25 @@ public sealed class BotRider : IDisposable
         bool brake = (here < BrakeContact && !changing) || tooFast || (dropBack && speed > DropBackSpeed);
         // Close behind a vehicle it cannot pass yet, it rolls at its pace instead of closing in.
         bool ease = !changing && gapHere < FollowGap && here < LaneClosed;
+        // A plan that only comes clear at a slower pace: roll off to it, brake if well above it.
+        if (speed > plannedPace + 0.3f) ease = true;
+        if (speed > plannedPace + 1.5f) brake = true;
 
-        // A full bar is spent on an open road; it stops the moment the road closes up.
-        if (!boosting && bike.maxBoostTime > 0f && bike.boostTimer >= bike.maxBoostTime && gapHere > BoostRoom && !changing) boosting = true;
-        if (boosting && (bike.boostTimer <= 0f || here < WantAnotherLane || brake)) boosting = false;
+        if (pressed)
+        {
+            // Chased or on the clock, every second of boost is distance: it is spent as soon as
+            // the lane is open for a while at boost pace, and each close call buys more.
+            float boostPace = (bike.maxSpeed + PlayerMove.BoostMargin) * 0.5f;
+            float open = Contact(at, at.X, boostPace, out _);
+            if (!boosting && bike.boostTimer >= MinBoost && open > PressedBoostOpen && !brake && !ease) boosting = true;
+            if (boosting && (bike.boostTimer <= 0f || open < PressedBoostStop || brake)) boosting = false;
+        }
+        else
+        {
+            // A full bar is spent on an open road; it stops the moment the road closes up.
+            if (!boosting && bike.maxBoostTime > 0f && bike.boostTimer >= bike.maxBoostTime && gapHere > BoostRoom && !changing) boosting = true;
+            if (boosting && (bike.boostTimer <= 0f || here < WantAnotherLane || brake)) boosting = false;
+        }
 
         input.SetKey(KeyCode.UpArrow, !boosting && !brake && !ease);
         input.SetKey(KeyCode.RightControl, boosting);
@@ -188,6 +234,10 @@ public sealed class BotRider : IDisposable
         targetLane = best;
         return best;
     }
+
+    /// <summary>A police car on its tail or a clock running down: the ride is won by pace.</summary>
+    private static bool Pressed(GameManager? ride) =>
+        ride is not null && !ride.IsDestroyed && (ride.chaser is { activeInHierarchy: true } || MainMenu.isTimeTrialMode);
 
     /// <summary>
     /// With two-way traffic the bot keeps to the two lanes that run its way: a touch with
