@@ -5,8 +5,8 @@ namespace Pellinor.Tooling;
 /// <summary>
 /// The lane plan of a rider pressed for pace. Looking a few seconds ahead, it predicts where
 /// each vehicle will be (each keeps its speed) and searches every way through the four lanes
-/// at the bike's pace, lane changes taking the time they take, for the one that rides longest
-/// without meeting anything, fetches a clock on the way and swerves least. Walls of traffic
+/// at three paces, lane changes taking the time they take, for the one that rides longest
+/// without meeting anything, fetches a clock on the way, and slows and swerves least. Walls of traffic
 /// four lanes wide are seen coming far enough off to thread the diagonal gap through them.
 /// </summary>
 public sealed partial class BotRider
@@ -27,8 +27,8 @@ public sealed partial class BotRider
     /// <summary>And this more for each step it is put off.</summary>
     private const float LateChangeCost = 0.1f;
 
-    /// <summary>A step in an oncoming lane costs this: it is only worth it for a clock.</summary>
-    private const float OncomingStepCost = 4f;
+    /// <summary>A step in an oncoming lane costs this: worth it for a clock or to get round a slow pair, with the way clear.</summary>
+    private const float OncomingStepCost = 0.5f;
 
     /// <summary>The bike's half length and the room kept ahead and behind a vehicle (units).</summary>
     private const float BikeHalfLength = 0.37f, RoomAhead = 0.9f, RoomBehind = 0.6f;
@@ -83,7 +83,8 @@ public sealed partial class BotRider
         var clock = NextClock(rider);
         int changeSteps = ChangeSteps(currentSpeed);
 
-        for (int lane = 0; lane < 4; lane++) worth[PlanSteps * 4 + lane] = blockedAt[PlanSteps * 4 + lane] ? Blocked + PlanSteps : 0f;
+        // What lies at the horizon is judged by the next frame's plan.
+        for (int lane = 0; lane < 4; lane++) worth[PlanSteps * 4 + lane] = 0f;
         for (int k = PlanSteps - 1; k >= 0; k--)
         {
             for (int lane = 0; lane < 4; lane++)

@@ -156,7 +156,7 @@ public sealed partial class BotRider : IDisposable
         bool ease = !changing && gapHere < FollowGap && here < LaneClosed;
         // A plan that only comes clear at a slower pace: roll off to it, brake if well above it.
         if (speed > plannedPace + 0.3f) ease = true;
-        if (speed > plannedPace + 1.5f) brake = true;
+        if (speed > plannedPace + 0.7f) brake = true;
 
         if (pressed)
         {

@@ -1,5 +1,6 @@
 using Pellinor.Game.Player;
 using Pellinor.Game.Ride;
+using Pellinor.Game.World;
 
 namespace Pellinor.Tooling;
 
@@ -40,14 +41,16 @@ public sealed class RideHealth : IDisposable
     {
         if (Problem is not null) return;
         var ride = GameManager._instance;
-        if (ride is not null && !ride.IsDestroyed && ride.hasRideEnded)
+        bool live = ride is not null && !ride.IsDestroyed;
+        if (live && ride!.hasRideEnded)
         {
-            Problem = $"the ride ended at frame {host.Clock.frameCount} (game over or goal reached)";
+            Problem = $"{HowItEnded(ride)} at frame {host.Clock.frameCount}";
             return;
         }
         if (host.Clock.timeScale == 0f)
         {
-            if (++frozenFor > FrozenFrames) Problem = $"time stood still for {FrozenFrames} frames at frame {host.Clock.frameCount}";
+            if (++frozenFor > FrozenFrames)
+                Problem = $"time stood still for {FrozenFrames} frames at frame {host.Clock.frameCount}{(live ? WhyFrozen(ride!) : "")}";
             return;
         }
         frozenFor = 0;
@@ -69,6 +72,25 @@ public sealed class RideHealth : IDisposable
         if (sinceProgress > StallSeconds)
             Problem = $"the rider stalled: under {StallDistance} units in {StallSeconds} s at frame {host.Clock.frameCount}";
     }
+
+    /// <summary>
+    /// Why a ride ended. A ride that reached its goal is no fault of the rider: a career race
+    /// ends at its finish line, so a run longer than the race cannot be measured on it.
+    /// </summary>
+    private static string HowItEnded(GameManager ride)
+    {
+        if (ride.isGameComplete || Finish_Line.isuserreached)
+            return "the ride reached its goal or finish line (a career level ends there, so a run of it must be shorter)";
+        if (ride.chaser is { activeInHierarchy: true } chaser && chaser.GetComponent<policeAi>() is { crosscheckpos: false })
+            return "the police busted the rider";
+        return "the ride ended (game over)";
+    }
+
+    /// <summary>What holds the ride still: the clock run out, or a crash with no revive the rider can take.</summary>
+    private static string WhyFrozen(GameManager ride) =>
+        ride.isTimeOver ? " (the clock ran out)"
+        : ride.isRevivalTime ? " (a crash, and no revive the rider can take)"
+        : "";
 
     private void OnLine(LogLevel level, string text)
     {

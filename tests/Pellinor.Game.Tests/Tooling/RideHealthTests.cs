@@ -1,4 +1,5 @@
 using Pellinor.Game.Player;
+using Pellinor.Game.Ride;
 using Pellinor.Tooling;
 
 namespace Pellinor.Game.Tests.Tooling;
@@ -32,6 +33,34 @@ public class RideHealthTests
             }
             if (problem is null) Assert.Null(health.Problem);
             else Assert.StartsWith(problem, health.Problem);
+        }
+        finally
+        {
+            host.Shutdown();
+        }
+    }
+
+    /// <summary>A run that ends says how, so a bench failure tells the rider's fault from the rules' limit.</summary>
+    [Theory]
+    [InlineData(RideMode.Endless, "the police busted the rider")]
+    [InlineData(RideMode.TimeTrial, "(the clock ran out)")]
+    public void A_benchmarked_ride_that_ends_says_how(RideMode mode, string how)
+    {
+        var host = BenchRide.CreateBenchHost(1, new RideChoice(mode));
+        using var health = new RideHealth(host);
+        try
+        {
+            for (int frame = 0; frame < 2400 && health.Problem is null; frame++)
+            {
+                // Once the chase is on the police car draws level; the clock is all but spent.
+                var ride = GameManager._instance!;
+                if (frame == 900 && mode == RideMode.TimeTrial) ride.levelTime = 0.5f;
+                if (frame == 900 && mode == RideMode.Endless)
+                    ride.chaser!.transform.position = ride.chaser.transform.position with { Z = PlayerMove._instance!.transform.position.Z + 1f };
+                BenchRide.StepFrame(host);
+                health.Check();
+            }
+            Assert.Contains(how, health.Problem);
         }
         finally
         {
