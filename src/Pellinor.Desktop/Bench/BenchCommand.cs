@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Pellinor.Desktop.CommandLine;
+using Pellinor.Desktop.Rendering;
 
 namespace Pellinor.Desktop.Bench;
 
@@ -37,7 +38,8 @@ public static class BenchCommand
             foreach (var ride in options.Rides)
             {
                 json.WriteStartObject();
-                json.WriteString("ride", RideOptions.Describe(ride) + ", ridden by the bot");
+                json.WriteString("ride", RideOptions.Describe(ride) + ", ridden by the bot"
+                    + (options.LeftOut == LeftOutParts.None ? "" : $", drawn without {options.LeftOut.Describe()}"));
                 var render = renderer?.Measure(options, ride);
                 render?.WriteTo(json);
                 var simulation = SimulationBench.Measure(options, ride);

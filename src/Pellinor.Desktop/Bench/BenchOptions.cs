@@ -1,5 +1,6 @@
 using Pellinor.Desktop.CommandLine;
 using Pellinor.Desktop.Play;
+using Pellinor.Desktop.Rendering;
 using Pellinor.Tooling;
 using static Pellinor.Desktop.CommandLine.OptionKinds;
 
@@ -26,6 +27,9 @@ internal sealed class BenchOptions
     /// <summary>With --render: the bike's headlight switched on from the first frame, as a player may, so its light is drawn.</summary>
     public bool Headlights { get; private set; }
 
+    /// <summary>With --render: parts the full frames leave out, to measure what the ride costs without them.</summary>
+    public LeftOutParts LeftOut { get; private set; }
+
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
 
@@ -49,6 +53,9 @@ internal sealed class BenchOptions
             (o, v) => o.FrameLogFile = v)
         .Add(Flag("--headlights", "with --render: ride with the bike's headlight switched on (the ride's local lights are drawn)"),
             (o, _) => o.Headlights = true)
+        .Add(Parsed("--leave-out", "PARTS", "with --render: leave scenery, traffic, rider and/or interface (comma-separated) out of the full frames, to measure the rest beside the same baseline",
+                text => LeftOutPartsExtensions.TryParse(text, out var parts, out string why) ? (true, parts, "") : (false, LeftOutParts.None, why)),
+            (o, v) => o.LeftOut = v)
         .AddRideOptions((o, option, change) => { o.Ride = change(o.Ride); o.rideOption = option; }, BenchRide.Heaviest)
         .Check(o =>
         {
@@ -57,6 +64,7 @@ internal sealed class BenchOptions
             if (o.sizeGiven && !o.Render) throw new ToolInputException("--size is the window's size, so it needs --render");
             if (o.ScreenshotFolder is not null && !o.Render) throw new ToolInputException("--screenshots are of the window, so they need --render");
             if (o.FrameLogFile is not null && !o.Render) throw new ToolInputException("--frame-log lists drawn frames, so it needs --render");
+            if (o.LeftOut != LeftOutParts.None && !o.Render) throw new ToolInputException("--leave-out only changes what is drawn, so it needs --render");
             if (o.Headlights && !o.Render) throw new ToolInputException("--headlights only changes what is drawn, so it needs --render");
         });
 

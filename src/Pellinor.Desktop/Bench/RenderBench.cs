@@ -57,6 +57,7 @@ internal sealed class RenderBench : IDisposable
     public RenderResult Measure(BenchOptions options, RideChoice ride)
     {
         var host = BenchRide.CreateBenchHost(SimulationBench.Seed, ride);
+        window.LeftOut = options.LeftOut;
         using var health = new RideHealth(host);
         try
         {

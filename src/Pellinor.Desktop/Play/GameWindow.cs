@@ -105,6 +105,13 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>What the last <see cref="RenderFrame(EngineHost, RenderFilter)"/> drew.</summary>
     public RenderStats LastStats { get; private set; }
 
+    /// <summary>Parts full frames leave out, for measuring what the rest costs (the interface too); nothing by default.</summary>
+    public LeftOutParts LeftOut
+    {
+        get => scene.LeftOut;
+        set => scene.LeftOut = value;
+    }
+
     /// <summary>Measures text with the window's font, for the interface's layout.</summary>
     public ITextMeasurer TextMeasurer => text;
 
@@ -139,7 +146,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.BeginDrawing();
         scene.Draw(host, filter, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         int uiCommands = 0;
-        if (filter == RenderFilter.Everything)
+        if (filter == RenderFilter.Everything && (LeftOut & LeftOutParts.Interface) == 0)
         {
             uiList.Clear();
             host.Ui.BuildDrawList(uiList, text);

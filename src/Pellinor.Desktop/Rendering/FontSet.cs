@@ -47,18 +47,6 @@ internal sealed unsafe class FontSet : IDisposable
         _ => regular,
     };
 
-    /// <summary>One bit for each face key whose atlas holds a white spot.</summary>
-    public ulong KeysHoldingWhite
-    {
-        get
-        {
-            ulong bits = 0;
-            foreach (var face in (ReadOnlySpan<FontFace?>)[regular, bold, largeRegular, largeBold])
-                if (face?.WhiteSpot is not null) bits |= 1UL << face.Key;
-            return bits;
-        }
-    }
-
     internal static bool UsesLargeAtlas(float size) => size > LargeFrom;
 
     public static FontSet Load(PlatformLog log)
@@ -69,7 +57,7 @@ internal sealed unsafe class FontSet : IDisposable
         if (regular is null)
         {
             log.Warning("using the built-in pixel font for the interface");
-            var fallback = new FontFace(Raylib.GetFontDefault(), FontFace.RegularKey, null, owned: false);
+            var fallback = new FontFace(Raylib.GetFontDefault(), FontFace.RegularKey, owned: false);
             return new FontSet(bold ?? fallback, bold ?? fallback);
         }
         var set = new FontSet(regular, bold ?? regular);
@@ -94,12 +82,10 @@ internal sealed unsafe class FontSet : IDisposable
             return null;
         }
         var texture = font.Texture;
-        // Looked for before the mipmaps are made: only the full-size picture is read.
-        var spot = FontFace.FindWhiteSpot(texture);
         Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
-        return new FontFace(font, key, spot, owned: true);
+        return new FontFace(font, key, owned: true);
     }
 
     private static int[] Codepoints()

@@ -38,6 +38,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         this.pacer = pacer;
     }
 
+    /// <summary>Parts a full frame leaves out (a measurement's choice; nothing by default).</summary>
+    public LeftOutParts LeftOut { get; set; }
+
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
     public int VisibleRenderers { get; private set; }
@@ -188,7 +191,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var meshFilter = r.Filter;
             var mesh = meshFilter?.mesh;
             if (mesh is null) continue;
-            if (filter == RenderFilter.SkyAndRoadDeck && !entry.IsRoadDeck) continue;
+            if (filter == RenderFilter.SkyAndRoadDeck ? !entry.IsRoadDeck : LeftOut != LeftOutParts.None && LeftOut.LeavesOut(entry.Part)) continue;
             var gpu = meshes.Get(mesh, meshFilter!.farMesh, log);
             if (gpu is null || gpu.Chunks.Length == 0) continue;
 

@@ -6,26 +6,25 @@ namespace Pellinor.Desktop.Rendering;
 /// <summary>
 /// Paints the interface's draw commands in window pixels: rounded rectangles, outlines,
 /// sprites with a fill amount and aligned text, each inside its clip rectangle. A list is
-/// painted grouped by texture where no overlap forbids it (see <see cref="UiDrawOrder"/>), and
-/// shapes draw white from the font's atlas, so the interface costs a few draws, not one a label.
+/// painted grouped by texture where no overlap forbids it (see <see cref="UiDrawOrder"/>), so
+/// the interface costs a few draws, not one a label. Shapes draw from the library's own white
+/// texel, never from a font's atlas: the atlas is filtered across its mipmaps, and under a
+/// software rasteriser sampling it for every pixel of every panel cost more than the few
+/// draws it saved (on two cores about 2 % of a ride's frame).
 /// </summary>
 public sealed class UiPainter
 {
     private const int CornerSegments = 8;
     private const float MinTurn = 0.01f;
 
-    // The library's own 1x1 white texture, for shapes when no atlas in use holds white.
+    // The library's own 1x1 white texture, which every shape draws from.
     private const int PlainShapesKey = 4;
+    private const ulong HoldingWhite = 1UL << PlainShapesKey;
     // Sprites are keyed by their texture, clear of the faces' keys.
     private const int SpriteKeys = 64;
 
     private readonly TextureCache textures;
     private readonly UiDrawOrder order = new();
-    private readonly RlTexture plainShapes;
-    private readonly Rectangle plainShapesSpot;
-    // The textures shapes may draw from: the atlases holding a white spot, and the plain one.
-    private readonly ulong holdingWhite;
-    private int shapesKey = PlainShapesKey;
     private bool clipping;
     private float clipX, clipY, clipW, clipH;
 
@@ -40,9 +39,6 @@ public sealed class UiPainter
         Text = text;
         this.textures = textures;
         laidText = new TextLinesCache(text);
-        plainShapes = Raylib.GetShapesTexture();
-        plainShapesSpot = Raylib.GetShapesTextureRectangle();
-        holdingWhite = text.Fonts.KeysHoldingWhite | (1UL << PlainShapesKey);
     }
 
     internal TextLayout Text { get; }
@@ -79,18 +75,13 @@ public sealed class UiPainter
                 Sprite(c, spriteTextures[commandOf[entry]]);
                 continue;
             }
-            UseShapes(order.KeyOf(entry));
             Paint(c);
         }
         EndClip();
     }
 
-    /// <summary>Ends the frame's interface: no clip, and shapes draw from the library's own texture again.</summary>
-    public void EndFrame()
-    {
-        EndClip();
-        UseShapes(PlainShapesKey);
-    }
+    /// <summary>Ends the frame's interface: nothing drawn after it is clipped.</summary>
+    public void EndFrame() => EndClip();
 
     // Lays out the texts, drops what draws nothing and orders the rest by texture.
     private void Plan(ReadOnlySpan<UiDrawCommand> items)
@@ -149,7 +140,7 @@ public sealed class UiPainter
             commandOf[order.Count] = i;
             order.Add(key, left, top, right, bottom, clip);
         }
-        order.Plan(holdingWhite, PlainShapesKey);
+        order.Plan(HoldingWhite, PlainShapesKey);
     }
 
     // Under one step of the window's 8-bit alpha a draw blends to exactly what was there.
@@ -189,19 +180,6 @@ public sealed class UiPainter
         float dy = MathF.Max(MathF.Abs(partY - cy), MathF.Abs(partY + partH - cy)) + grow;
         float reach = MathF.Sqrt(dx * dx + dy * dy);
         (left, top, right, bottom) = (x + cx - reach, y + cy - reach, x + cx + reach, y + cy + reach);
-    }
-
-    private void UseShapes(int key)
-    {
-        if (key == shapesKey) return;
-        shapesKey = key;
-        var face = key == PlainShapesKey ? null : Text.Fonts.FaceOf(key);
-        if (face?.WhiteSpot is { } spot) Raylib.SetShapesTexture(face.Font.Texture, spot);
-        else
-        {
-            shapesKey = PlainShapesKey;
-            Raylib.SetShapesTexture(plainShapes, plainShapesSpot);
-        }
     }
 
     internal void Paint(in UiDrawCommand c)

@@ -173,7 +173,7 @@ public static partial class GamePlaySceneBuilder
             SceneKit.MeshObject("road", meshes.road, lit, piece.transform);
             SceneKit.MeshObject("markings", meshes.markings, lit, piece.transform);
             SceneKit.MeshObject("centre dashes", meshes.centreDashes, lit, piece.transform);
-            SceneKit.MeshObject("ground", meshes.ground, lit, piece.transform).DrawnFar(meshes.groundFar, FarDetail.Ground);
+            SceneKit.MeshObject(GroundPart, meshes.ground, lit, piece.transform).DrawnFar(meshes.groundFar, FarDetail.Ground);
             SceneKit.MeshObject("scenery", meshes.scenery, lit, piece.transform).DrawnFar(meshes.sceneryFar, FarDetail.Scenery);
             SceneKit.MeshObject("lamps", meshes.lamps, GameMaterials.Glow(Color.white), piece.transform).AddComponent<NightGlow>();
             AddWindows(piece.transform, meshes);

@@ -22,7 +22,7 @@ public static partial class GamePlaySceneBuilder
     /// <summary>The endless ride's police car with its chaser behaviour, trigger volume and siren.</summary>
     private static GameObject BuildChaser(RiderRefs rider, HudRefs hud, CinematicRefs shots)
     {
-        var car = BuildPoliceCar("chaser", null, ChaserStart, sirenVolume: PoliceSiren.Faintest);
+        var car = BuildPoliceCar(ChaserName, null, ChaserStart, sirenVolume: PoliceSiren.Faintest);
         var root = car.Root;
         var meshes = PoliceMeshes.Value.car;
         SceneKit.Box(root, new Vector3(0f, 0.35f, 0f), new Vector3(meshes.width, 0.7f, meshes.length), trigger: true);

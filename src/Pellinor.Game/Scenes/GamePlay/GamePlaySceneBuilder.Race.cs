@@ -45,7 +45,7 @@ public static partial class GamePlaySceneBuilder
 
     private static RaceRefs BuildRace(RiderRefs rider, HudRefs hud, EndPanelRefs end)
     {
-        var parent = SceneKit.Obj("opponents", null, new Vector3(OpponentsX, 0f, 0f));
+        var parent = SceneKit.Obj(OpponentsName, null, new Vector3(OpponentsX, 0f, 0f));
         var activator = parent.AddComponent<OponentActivator>();
         var riders = new List<GameObject?>();
         int selected = MainMenu.carSelected;

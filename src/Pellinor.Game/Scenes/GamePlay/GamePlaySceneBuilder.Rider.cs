@@ -80,7 +80,7 @@ public static partial class GamePlaySceneBuilder
 
     private static RiderRefs BuildRider(WorldRefs world)
     {
-        var root = SceneKit.Obj("PlayerRoot", null, RiderStart);
+        var root = SceneKit.Obj(PlayerRootName, null, RiderStart);
         // The rigidbody sits on the root, so the bike controller hears its own trigger volume leave the road pieces.
         root.AddComponent<Rigidbody>();
         var oneShots = root.AddComponent<AudioSource>();

@@ -84,8 +84,8 @@ public static partial class GamePlaySceneBuilder
         foreach (var environment in Enum.GetValues<RoadEnvironment>())
         {
             var meshes = ModelCaches.RoadPiece(environment);
-            var first = BuildRoadPiece($"Road {environment} 1", meshes, FirstPieceCentreZ);
-            var second = BuildRoadPiece($"Road {environment} 2", meshes, FirstPieceCentreZ + RoadPieceLength);
+            var first = BuildRoadPiece($"{RoadPiecePrefix}{environment} 1", meshes, FirstPieceCentreZ);
+            var second = BuildRoadPiece($"{RoadPiecePrefix}{environment} 2", meshes, FirstPieceCentreZ + RoadPieceLength);
             if (environment == RoadEnvironment.GreenHighway) AddBlimp(first.transform);
             // The road generator activates the pair of the ride's environment.
             first.SetActive(false);
@@ -142,7 +142,10 @@ public static partial class GamePlaySceneBuilder
     /// <summary>Whether an object is part of a road piece's deck (the benchmark's baseline draws only these).</summary>
     public static bool IsRoadDeckPart(GameObject part) =>
         part.name is RoadDeckPart or MarkingsPart or CentreLinePart
-        && part.transform.parent is { } piece && piece.gameObject.name.StartsWith("Road ", StringComparison.Ordinal);
+        && part.transform.parent is { } piece && piece.gameObject.name.StartsWith(RoadPiecePrefix, StringComparison.Ordinal);
+
+    /// <summary>How every road piece's name starts.</summary>
+    public const string RoadPiecePrefix = "Road ";
 
     /// <summary>A city piece's windows: a quad a pane near, from afar the far mesh's sub-mesh of cut faces with its own material.</summary>
     private static void AddWindows(Transform piece, RoadPieceMeshes meshes)
@@ -161,7 +164,7 @@ public static partial class GamePlaySceneBuilder
         SceneKit.MeshObject(RoadDeckPart, meshes.road, lit, piece.transform);
         SceneKit.MeshObject(MarkingsPart, meshes.markings, lit, piece.transform);
         SceneKit.MeshObject(CentreLinePart, meshes.centreDashes, lit, piece.transform);
-        SceneKit.MeshObject("ground", meshes.ground, lit, piece.transform).DrawnFar(meshes.groundFar, FarDetail.Ground);
+        SceneKit.MeshObject(GroundPart, meshes.ground, lit, piece.transform).DrawnFar(meshes.groundFar, FarDetail.Ground);
         SceneKit.MeshObject("scenery", meshes.scenery, lit, piece.transform).DrawnFar(meshes.sceneryFar, FarDetail.Scenery);
         SceneKit.MeshObject("lamps", meshes.lamps, GameMaterials.Glow(Color.white), piece.transform).AddComponent<NightGlow>();
         AddWindows(piece.transform, meshes);

@@ -31,7 +31,7 @@ internal static partial class TrafficTemplates
 
     private static TemplateMeshes BuildMeshes(VehicleMeshes m, VehicleMeshes far)
     {
-        string name = $"traffic {m.templateIndex}";
+        string name = $"{GamePlaySceneBuilder.TrafficPrefix}{m.templateIndex}";
         var shell = MeshCombiner.Combine(
             [(m.body, Matrix4x4.Identity), (m.headLamps, Matrix4x4.Identity), (Dimmed(m.tailLamps, DimTailLamps), Matrix4x4.Identity)],
             mergeSubMeshes: false, $"{name} shell");

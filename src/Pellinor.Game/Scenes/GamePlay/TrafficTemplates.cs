@@ -77,7 +77,7 @@ internal static partial class TrafficTemplates
         {
             int template = i;
             var meshes = MeshesFor(template);
-            string name = $"traffic {template} {meshes.Model.kind}";
+            string name = $"{GamePlaySceneBuilder.TrafficPrefix}{template} {meshes.Model.kind}";
             templates[i] = new Prefab(name, () => Create(name, template, meshes, looks));
         }
         return templates;
