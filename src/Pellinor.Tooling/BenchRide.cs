@@ -72,8 +72,14 @@ public static class BenchRide
 
     public static void StepFrame(EngineHost host)
     {
+        Drive(host);
+        host.Step(FrameTime);
+    }
+
+    /// <summary>The bot sets the frame's input; a bench that times the game alone steps the host after it.</summary>
+    public static void Drive(EngineHost host)
+    {
         ArgumentNullException.ThrowIfNull(host);
         if (Bots.TryGetValue(host, out var bot)) bot.Drive();
-        host.Step(FrameTime);
     }
 }

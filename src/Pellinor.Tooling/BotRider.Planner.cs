@@ -43,6 +43,8 @@ public sealed partial class BotRider
     private readonly bool[] touchAt = new bool[(PlanSteps + 1) * 4];
     private readonly float[] worth = new float[(PlanSteps + 1) * 4];
     private readonly List<float> halfLengths = new(64);
+    private readonly SeenVehicle[] seen = new SeenVehicle[128];
+    private int seenCount;
 
     /// <summary>Steps a one-lane change takes at a speed: quicker the faster the bike goes.</summary>
     private static int ChangeSteps(float currentSpeed) => currentSpeed > 16f ? 5 : currentSpeed > 8f ? 7 : 10;
@@ -57,6 +59,7 @@ public sealed partial class BotRider
     /// </summary>
     private int PlanLane(Vector3 rider, float pace, float currentSpeed, bool twoWay, out float plannedPace)
     {
+        SeeTraffic(rider);
         int bestLane = NearestLane(rider.X);
         float bestWorth = float.NegativeInfinity;
         plannedPace = pace;
@@ -79,7 +82,7 @@ public sealed partial class BotRider
     private int PlanAtPace(Vector3 rider, float pace, float currentSpeed, bool twoWay, out float planWorth)
     {
         int from = NearestLane(rider.X);
-        MarkBlocked(rider, pace);
+        MarkBlocked(pace);
         var clock = NextClock(rider);
         int changeSteps = ChangeSteps(currentSpeed);
 
@@ -149,12 +152,11 @@ public sealed partial class BotRider
         return w;
     }
 
-    /// <summary>Where, step by step, each lane holds a vehicle the bike would meet at its pace.</summary>
-    private void MarkBlocked(Vector3 rider, float pace)
+    /// <summary>The vehicles near enough to plan around, read once a frame for all the paces.</summary>
+    private void SeeTraffic(Vector3 rider)
     {
-        Array.Clear(blockedAt);
-        Array.Clear(touchAt);
-        for (int i = 0; i < traffic.Count; i++)
+        seenCount = 0;
+        for (int i = 0; i < traffic.Count && seenCount < seen.Length; i++)
         {
             var car = traffic[i];
             if (car.IsDestroyed || !car.gameObject.activeInHierarchy) continue;
@@ -163,14 +165,25 @@ public sealed partial class BotRider
             float ahead = p.Z - rider.Z;
             if (ahead < -15f || ahead > 100f) continue;
             float along = car.isCarStop ? 0f : t.forward.Z * car.speed;
-            float half = halfLengths[i];
+            seen[seenCount++] = new SeenVehicle(p.X, ahead, along, halfLengths[i]);
+        }
+    }
+
+    /// <summary>Where, step by step, each lane holds a vehicle the bike would meet at its pace.</summary>
+    private void MarkBlocked(float pace)
+    {
+        Array.Clear(blockedAt);
+        Array.Clear(touchAt);
+        for (int i = 0; i < seenCount; i++)
+        {
+            var (x, ahead, along, half) = seen[i];
             bool oncoming = along < 0f;
             float front = half + BikeHalfLength + (oncoming ? OncomingRoom : RoomAhead);
             float back = half + BikeHalfLength + RoomBehind;
             float touch = half + BikeHalfLength + TouchRoom;
             for (int lane = 0; lane < 4; lane++)
             {
-                if (MathF.Abs(p.X - LaneCentres[lane]) > CarBlocking) continue;
+                if (MathF.Abs(x - LaneCentres[lane]) > CarBlocking) continue;
                 for (int k = 0; k <= PlanSteps; k++)
                 {
                     float gap = ahead + (along - pace) * k * PlanStep;
@@ -180,6 +193,9 @@ public sealed partial class BotRider
             }
         }
     }
+
+    /// <summary>A vehicle as the plan sees it: across the road, ahead of the bike, its speed along the road, its half length.</summary>
+    private readonly record struct SeenVehicle(float X, float Ahead, float Along, float Half);
 
     /// <summary>The nearest clock ahead on the road, if any.</summary>
     private Vector3? NextClock(Vector3 rider)

@@ -6,7 +6,10 @@ using Pellinor.Tooling;
 
 namespace Pellinor.Desktop.Bench;
 
-/// <summary>Simulation cost of a bench ride: time, managed allocation and gen-0 collections per frame, run by run.</summary>
+/// <summary>
+/// Simulation cost of a bench ride: time (the game's step, without the bot's input), managed
+/// allocation (both) and gen-0 collections per frame, run by run.
+/// </summary>
 internal static class SimulationBench
 {
     public const int Seed = 1;
@@ -51,8 +54,10 @@ internal static class SimulationBench
             for (int frame = 0; frame < frames; frame++)
             {
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                // The rider's planning is the bench's, not the game's: it counts for the bytes but not the time.
+                BenchRide.Drive(host);
                 long start = Stopwatch.GetTimestamp();
-                BenchRide.StepFrame(host);
+                host.Step(BenchRide.FrameTime);
                 times.Set(frame, Stopwatch.GetTimestamp() - start);
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 if (allocated == 0) quietFrames++;
