@@ -11,11 +11,14 @@ namespace Pellinor.Game.World;
 public partial class TrafficGenrator
 {
     /// <summary>
-    /// Vehicles of each template made at the start. At the densest two-way traffic about forty
-    /// are on the road at once, drawn at random from 28 templates; four of each leaves room for
-    /// a run of one template.
+    /// Vehicles of each template made at the start. About 16 are on the road at once (a few
+    /// more in two-way traffic), drawn at random from 28 templates, so now and then several
+    /// share one: with four of each, a template ran dry about once in a quarter of an hour of
+    /// riding and its fifth was made mid-ride. With eight, a ninth of a kind is needed some
+    /// thousands of times more rarely (hundreds of hours of riding); a pool for a whole road of one
+    /// kind would park four times the vehicles, and every frame walks past the parked ones.
     /// </summary>
-    public const int PooledPerTemplate = 4;
+    public const int PooledPerTemplate = 8;
 
     /// <summary>Where pooled vehicles wait, far behind anything the rider sees.</summary>
     private static readonly Vector3 Parked = new(0f, -100f, -10_000f);

@@ -52,6 +52,30 @@ public class TrafficPoolTests
         Assert.Equal(0, spawner.VehiclesMadeDuringRide);
     }
 
+    [Fact]
+    public void Eight_vehicles_of_one_kind_on_the_road_at_once_all_come_from_its_pool_without_allocating()
+    {
+        // Long rides draw five or six of one template onto the road together now and then.
+        var traffic = TrafficFixture.Free(density: 50).Quiet();
+        var spawner = traffic.Spawner;
+        const int template = 9, together = 8;
+        // The first trip of another template meets the first-time costs of a spawn.
+        spawner.Take(template + 1, new Vector3(Car_Traffic_Script.Lane1X, TrafficGenrator.TrafficY, traffic.RiderZ + 30f), Quaternion.Identity);
+        traffic.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < together; i++)
+        {
+            spawner.Take(template, new Vector3(Car_Traffic_Script.Lane2X, TrafficGenrator.TrafficY, traffic.RiderZ + 40f + 12f * i), Quaternion.Identity);
+            traffic.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1 + together, traffic.Live);
+        Assert.Equal(0, spawner.VehiclesMadeDuringRide);
+        Assert.True(allocated == 0, $"{allocated} bytes for {together} spawns of one template");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
