@@ -59,14 +59,18 @@ public sealed partial class BotRider
     /// </summary>
     private int PlanLane(Vector3 rider, float pace, float currentSpeed, bool twoWay, out float plannedPace)
     {
+        // What does not depend on the pace is read once for all of them.
         SeeTraffic(rider);
-        int bestLane = NearestLane(rider.X);
+        int from = NearestLane(rider.X);
+        var clock = NextClock(rider);
+        int changeSteps = ChangeSteps(currentSpeed);
+        int bestLane = from;
         float bestWorth = float.NegativeInfinity;
         plannedPace = pace;
         for (int i = 0; i < PaceShares.Length; i++)
         {
             float tried = pace * PaceShares[i];
-            int lane = PlanAtPace(rider, tried, currentSpeed, twoWay, out float w);
+            int lane = PlanAtPace(rider, tried, from, clock, changeSteps, twoWay, out float w);
             w -= PaceCosts[i];
             if (w > bestWorth)
             {
@@ -79,12 +83,9 @@ public sealed partial class BotRider
     }
 
     /// <summary>The first move of the best plan at one pace from the lane the bike is in, and that plan's worth.</summary>
-    private int PlanAtPace(Vector3 rider, float pace, float currentSpeed, bool twoWay, out float planWorth)
+    private int PlanAtPace(Vector3 rider, float pace, int from, Vector3? clock, int changeSteps, bool twoWay, out float planWorth)
     {
-        int from = NearestLane(rider.X);
         MarkBlocked(pace);
-        var clock = NextClock(rider);
-        int changeSteps = ChangeSteps(currentSpeed);
 
         // What lies at the horizon is judged by the next frame's plan.
         for (int lane = 0; lane < 4; lane++) worth[PlanSteps * 4 + lane] = 0f;
